@@ -1,0 +1,158 @@
+using System.Collections.Concurrent;
+using Quorvale.Engine.Logging;
+using Quorvale.Engine.Scheduling;
+
+namespace Quorvale.Engine;
+
+/// <summary>
+/// One running engine: clock, scenes, templates, scheduling and services, and the single
+/// <see cref="Frame"/> that every host calls. Nothing in the engine is static, so contexts run side by side.
+/// </summary>
+public sealed class EngineContext
+{
+    readonly ConcurrentQueue<Action> _mainThread = new();
+    readonly List<IFrameSystem> _systems = new();
+    readonly List<IFramePump> _pumps = new();
+    double _accumulator;
+    int _nextInstanceId;
+
+    public EngineContext(ILog? log = null, IRandom? random = null)
+    {
+        Log = log ?? ConsoleLog.Shared;
+        Random = random ?? new SystemRandom();
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new Scheduler(this);
+        Coroutines = new CoroutineRunner(this);
+        Scenes = new SceneManager(this);
+        Templates = new TemplateRegistry(this);
+    }
+
+    public ILog Log { get; set; }
+    public IRandom Random { get; set; }
+    public EngineTime Time { get; } = new();
+    public QualitySettings Quality { get; } = new();
+    public Layers Layers { get; } = new();
+    public SceneManager Scenes { get; }
+    public TemplateRegistry Templates { get; }
+    public Scheduler Scheduler { get; }
+    public CoroutineRunner Coroutines { get; }
+    public ServiceRegistry Services { get; } = new();
+    internal Lifecycle Lifecycle { get; }
+    /// <summary>Set by a host that asked to quit (the game's quit button).</summary>
+    public bool QuitRequested { get; private set; }
+
+    internal int NextInstanceId() => Interlocked.Increment(ref _nextInstanceId);
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Queues a callback from any thread; it runs at the start of the next frame.</summary>
+    public void RunOnMainThread(Action action) => _mainThread.Enqueue(action);
+
+    public void AddSystem(IFrameSystem system)
+    {
+        _systems.Add(system);
+        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void RemoveSystem(IFrameSystem system) => _systems.Remove(system);
+    public T? GetSystem<T>() where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
+    public void AddPump(IFramePump pump) => _pumps.Add(pump);
+    public void RemovePump(IFramePump pump) => _pumps.Remove(pump);
+
+    public void Destroy(GameObject? go) { if (go != null) Lifecycle.RequestDestroy(go); }
+    public void Destroy(Component? c) { if (c != null) Lifecycle.RequestDestroy(c); }
+    public void Destroy(GameObject go, float delay) =>
+        Scheduler.Schedule(null, "destroy", () => Destroy(go), delay);
+
+    /// <summary>Destroys at once, outside the frame; for hosts and tests.</summary>
+    public void DestroyImmediate(GameObject go) => Lifecycle.DestroyObjectNow(go);
+
+    public GameObject? Find(string nameOrPath)
+    {
+        foreach (var s in Scenes.Loaded) if (s.Find(nameOrPath) is { } go) return go;
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag) => FindAllWithTag(tag).FirstOrDefault();
+
+    public IEnumerable<GameObject> FindAllWithTag(string tag)
+    {
+        foreach (var s in Scenes.Loaded)
+            foreach (var go in s.AllObjects()) if (go.Tag == tag) yield return go;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class => FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+
+    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var s in Scenes.Loaded)
+            foreach (var go in s.AllObjects(includeInactive))
+                foreach (var c in go.ComponentList)
+                    if (!c.IsDestroyed && c is T t) yield return t;
+    }
+
+    /// <summary>One frame of <paramref name="unscaledDelta"/> real seconds, in the engine's fixed order.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        var t = Time;
+        unscaledDelta = Math.Clamp(float.IsFinite(unscaledDelta) ? unscaledDelta : 0, 0, 1f);
+        t.UnscaledDeltaTime = unscaledDelta;
+        t.UnscaledTime += unscaledDelta;
+        float scaled = Math.Min(unscaledDelta * t.TimeScale, t.MaximumDeltaTime);
+        t.ScaledFrameDelta = scaled;
+        t.Time += scaled;
+
+        while (_mainThread.TryDequeue(out var action)) Guard.Run(this, "main thread queue", "callback", action);
+        foreach (var pump in _pumps.ToArray()) Guard.Run(this, pump.GetType().Name, "Pump", pump.Pump);
+
+        FixedSteps(scaled);
+
+        ForEachScene(Lifecycle.RunPendingStarts);
+        Lifecycle.FlushDestroys();
+        ForEachScene(s => Lifecycle.Run(s.Updates, "Update", static c => c.Update()));
+        Lifecycle.FlushDestroys();
+        Scheduler.Run();
+        Coroutines.RunFrame();
+        Lifecycle.FlushDestroys();
+        ForEachScene(s => Lifecycle.Run(s.LateUpdates, "LateUpdate", static c => c.LateUpdate()));
+        Lifecycle.FlushDestroys();
+        foreach (var system in _systems.ToArray()) Guard.Run(this, system.GetType().Name, "OnFrame", () => system.OnFrame(this));
+        Lifecycle.FlushDestroys();
+        Coroutines.RunEndOfFrame();
+        Lifecycle.FlushDestroys();
+        Scenes.EndOfFrame();
+        ForEachScene(s => s.Compact());
+        t.FrameCount++;
+    }
+
+    void FixedSteps(float scaled)
+    {
+        var t = Time;
+        _accumulator += scaled;
+        int steps = 0;
+        while (_accumulator >= t.FixedDeltaTime - 1e-7)
+        {
+            if (steps == t.MaxFixedStepsPerFrame) { _accumulator = 0; break; } // drop the backlog
+            _accumulator -= t.FixedDeltaTime;
+            steps++;
+            t.InFixedStep = true;
+            t.FixedTime += t.FixedDeltaTime;
+            t.FixedStepCount++;
+            ForEachScene(Lifecycle.RunPendingStarts);
+            ForEachScene(s => Lifecycle.Run(s.FixedUpdates, "FixedUpdate", static c => c.FixedUpdate()));
+            Lifecycle.FlushDestroys();
+            foreach (var s in Scenes.Loaded.ToArray())
+                if (s.Physics is { } physics) Guard.Run(this, $"physics of {s.Name}", "Step", () => physics.Step(t.FixedDeltaTime));
+            Lifecycle.FlushDestroys();
+            Coroutines.RunFixed();
+            Lifecycle.FlushDestroys();
+            t.InFixedStep = false;
+        }
+    }
+
+    void ForEachScene(Action<Scene> action)
+    {
+        action(Scenes.Persistent);
+        action(Scenes.Active);
+    }
+}
