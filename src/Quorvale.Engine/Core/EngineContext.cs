@@ -38,6 +38,7 @@ public sealed class EngineContext
     public CoroutineRunner Coroutines { get; }
     public ServiceRegistry Services { get; } = new();
     internal Lifecycle Lifecycle { get; }
+    internal bool InFrame { get; private set; }
     /// <summary>Set by a host that asked to quit (the game's quit button).</summary>
     public bool QuitRequested { get; private set; }
 
@@ -102,6 +103,8 @@ public sealed class EngineContext
         t.ScaledFrameDelta = scaled;
         t.Time += scaled;
 
+        InFrame = true;
+        Lifecycle.FlushDestroys(); // destroys asked for between frames
         while (_mainThread.TryDequeue(out var action)) Guard.Run(this, "main thread queue", "callback", action);
         foreach (var pump in _pumps.ToArray()) Guard.Run(this, pump.GetType().Name, "Pump", pump.Pump);
 
@@ -123,7 +126,11 @@ public sealed class EngineContext
         Scenes.EndOfFrame();
         ForEachScene(s => s.Compact());
         t.FrameCount++;
+        InFrame = false;
     }
+
+    /// <summary>The frame a "next frame" wait resumes in: between frames, that is the coming one.</summary>
+    internal long NextFrame => InFrame ? Time.FrameCount + 1 : Time.FrameCount;
 
     void FixedSteps(float scaled)
     {

@@ -22,6 +22,7 @@ public sealed class GameObject
     public GameObject(string name, Scene scene, Transform? parent = null)
     {
         Name = name;
+        if (parent != null && !parent.GameObject.IsDestroyed) scene = parent.GameObject.Scene;
         Scene = scene;
         InstanceId = scene.Context.NextInstanceId();
         Transform = new Transform(this);

@@ -111,7 +111,7 @@ sealed class Lifecycle
         for (int i = 0; i < count && i < list.Count; i++)
         {
             var c = list[i];
-            if (c.IsActiveAndEnabled && !c.DestroyQueued) Guard.Run(c, phase, call);
+            if (c.IsActiveAndEnabled && !c.DestroyQueued && !c.GameObject.DestroyQueued) Guard.Run(c, phase, call);
         }
     }
 

@@ -91,16 +91,16 @@ public sealed class CoroutineRunner
             }
             switch (top.Current)
             {
-                case null: co.ResumeFrame = t.FrameCount + 1; return;
+                case null: co.ResumeFrame = _context.NextFrame; return;
                 case IEnumerator nested: co.Stack.Push(nested); continue;
                 case Coroutine other: co.WaitFor = other; return;
-                case WaitForSeconds w: co.WaitUntilTime = t.Time + w.Seconds; co.ResumeFrame = t.FrameCount + 1; return;
-                case WaitForSecondsRealtime w: co.WaitUntilTime = t.UnscaledTime + w.Seconds; co.WaitUnscaled = true; co.ResumeFrame = t.FrameCount + 1; return;
+                case WaitForSeconds w: co.WaitUntilTime = t.Time + w.Seconds; co.ResumeFrame = _context.NextFrame; return;
+                case WaitForSecondsRealtime w: co.WaitUntilTime = t.UnscaledTime + w.Seconds; co.WaitUnscaled = true; co.ResumeFrame = _context.NextFrame; return;
                 case WaitUntil w: co.WaitCondition = w.Condition; return;
                 case WaitWhile w: co.WaitCondition = () => !w.Condition(); return;
                 case WaitForEndOfFrame: co.WaitEndOfFrame = true; return;
                 case WaitForFixedUpdate: co.WaitFixed = true; return;
-                default: co.ResumeFrame = t.FrameCount + 1; return;
+                default: co.ResumeFrame = _context.NextFrame; return;
             }
         }
     }
