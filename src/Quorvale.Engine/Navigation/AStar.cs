@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Quorvale.Engine.Navigation;
+
+/// <summary>A* over a grid graph with per-agent traversable tags; paths are smoothed by line of sight.</summary>
+public static class AStar
+{
+    static readonly (int dx, int dz, float cost)[] Steps =
+    {
+        (1, 0, 1f), (-1, 0, 1f), (0, 1, 1f), (0, -1, 1f),
+        (1, 1, 1.4142135f), (1, -1, 1.4142135f), (-1, 1, 1.4142135f), (-1, -1, 1.4142135f),
+    };
+
+    /// <summary>World points from start to end, or an empty list when no path exists.</summary>
+    public static List<Vector3> FindPath(GridGraph graph, Vector3 start, Vector3 end, int tagMask = -1, int maxNodes = 20000)
+    {
+        var result = new List<Vector3>();
+        int s = graph.Nearest(start, tagMask), e = graph.Nearest(end, tagMask);
+        if (s < 0 || e < 0) return result;
+
+        var g = new Dictionary<int, float> { [s] = 0 };
+        var parent = new Dictionary<int, int>();
+        var open = new PriorityQueue<int, float>();
+        var closed = new HashSet<int>();
+        var endPos = graph.Position(e);
+        open.Enqueue(s, Heuristic(graph, s, endPos));
+        bool found = false;
+        while (open.TryDequeue(out int cur, out _))
+        {
+            if (cur == e) { found = true; break; }
+            if (!closed.Add(cur) || closed.Count > maxNodes) { if (closed.Count > maxNodes) break; continue; }
+            foreach (var (dx, dz, cost) in Steps)
+            {
+                if (!graph.CanStep(cur, dx, dz, tagMask, out int next) || closed.Contains(next)) continue;
+                float ng = g[cur] + cost * graph.NodeSize + graph[next].Penalty * 0.001f;
+                if (g.TryGetValue(next, out float old) && old <= ng) continue;
+                g[next] = ng;
+                parent[next] = cur;
+                open.Enqueue(next, ng + Heuristic(graph, next, endPos));
+            }
+        }
+        if (!found) return result;
+
+        var cells = new List<int>();
+        for (int n = e; ; n = parent[n]) { cells.Add(n); if (n == s) break; }
+        cells.Reverse();
+        var smooth = Smooth(graph, cells, tagMask);
+        result.Add(start);
+        for (int i = 1; i < smooth.Count; i++) result.Add(graph.Position(smooth[i]));
+        if (graph.IndexOf(end) is var endCell && endCell >= 0 && graph.Traversable(endCell, tagMask)) result[^1] = end;
+        return result;
+    }
+
+    static float Heuristic(GridGraph graph, int node, Vector3 end)
+    {
+        var p = graph.Position(node);
+        return MathF.Sqrt((p.X - end.X) * (p.X - end.X) + (p.Z - end.Z) * (p.Z - end.Z));
+    }
+
+    // Drops corners that a straight walk can skip without leaving traversable cells.
+    static List<int> Smooth(GridGraph graph, List<int> cells, int tagMask)
+    {
+        if (cells.Count <= 2) return cells;
+        var outList = new List<int> { cells[0] };
+        int anchor = 0;
+        for (int i = 2; i < cells.Count; i++)
+        {
+            if (!LineClear(graph, cells[anchor], cells[i], tagMask))
+            {
+                outList.Add(cells[i - 1]);
+                anchor = i - 1;
+            }
+        }
+        outList.Add(cells[^1]);
+        return outList;
+    }
+
+    static bool LineClear(GridGraph graph, int a, int b, int tagMask)
+    {
+        int x0 = a % graph.Width, z0 = a / graph.Width, x1 = b % graph.Width, z1 = b / graph.Width;
+        int steps = Math.Max(Math.Abs(x1 - x0), Math.Abs(z1 - z0)) * 2;
+        int prev = a;
+        for (int k = 1; k <= steps; k++)
+        {
+            float t = k / (float)steps;
+            int x = (int)MathF.Round(x0 + (x1 - x0) * t), z = (int)MathF.Round(z0 + (z1 - z0) * t);
+            int i = z * graph.Width + x;
+            if (i == prev) continue;
+            int dx = Math.Sign(x - prev % graph.Width), dz = Math.Sign(z - prev / graph.Width);
+            if (!graph.CanStep(prev, dx, dz, tagMask, out int to) || to != i) return false;
+            prev = i;
+        }
+        return true;
+    }
+}
