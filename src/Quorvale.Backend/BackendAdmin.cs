@@ -1,0 +1,49 @@
+using Quorvale.Backend.Data;
+
+namespace Quorvale.Backend;
+
+/// <summary>
+/// The operator's surface, in process only (there is no admin path over HTTP): mail, bans,
+/// versions and switches. Works on a running host's database or on a data directory alone.
+/// </summary>
+public sealed class BackendAdmin
+{
+    private readonly BackendStores _stores;
+
+    /// <summary>Opens (and if need be creates) the database in <paramref name="dataDir"/>.</summary>
+    public BackendAdmin(string dataDir, TimeProvider? clock = null)
+        : this(new BackendStores(new BackendDatabase(dataDir), new BackendOptions { Clock = clock ?? TimeProvider.System }))
+    {
+    }
+
+    internal BackendAdmin(BackendStores stores) => _stores = stores;
+
+    public string DatabasePath => _stores.Database.FilePath;
+
+    /// <summary>Puts a mail in; returns its id.</summary>
+    public long SendMail(MailDraft draft)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(draft.Title);
+        if (draft.OpenId is { Length: 0 })
+            throw new ArgumentException("A mail goes to a player id or to everyone (null), not to an empty id.", nameof(draft));
+        return _stores.Mail.Send(draft);
+    }
+
+    public void SetBanned(string openId, bool banned)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(openId);
+        _stores.Players.SetBanned(openId, banned);
+    }
+
+    public void SetVersion(string appId, int version)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(appId);
+        _stores.Services.SetVersion(appId, version);
+    }
+
+    public void SetSwitch(string name, bool on)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        _stores.Services.SetSwitch(name, on);
+    }
+}

@@ -1,0 +1,115 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Quorvale.Backend.Data;
+using Quorvale.Backend.Endpoints;
+using Quorvale.Backend.Http;
+
+namespace Quorvale.Backend;
+
+/// <summary>
+/// The game backend as an embeddable server: the game starts one in its own process, a
+/// standalone run (Program) starts one for several players.
+/// </summary>
+public sealed class BackendHost(BackendOptions? options = null) : IAsyncDisposable, IDisposable
+{
+    private readonly BackendOptions _options = options ?? new BackendOptions();
+    private WebApplication? _app;
+    private BackendAdmin? _admin;
+
+    /// <summary>The origin the client talks to, e.g. http://127.0.0.1:53124.</summary>
+    public Uri BaseAddress { get; private set; } = new("http://127.0.0.1");
+
+    /// <summary>The key in use, for an in-process client to sign with; never logged.</summary>
+    public string SigningKey { get; private set; } = "";
+
+    public BackendAdmin Admin => _admin ?? throw new InvalidOperationException("The backend has not been started.");
+
+    /// <summary>Opens the database in <paramref name="dataDir"/> and listens; port 0 picks a free port.</summary>
+    public async Task<Uri> StartAsync(string dataDir, int port = 0, string bindAddress = "127.0.0.1", CancellationToken cancellationToken = default)
+    {
+        if (_app is not null)
+            throw new InvalidOperationException("The backend is already started.");
+        var bind = HostNames.ParseBind(bindAddress);
+        SigningKey = Backend.SigningKey.Resolve(_options.SigningKey);
+        var stores = new BackendStores(new BackendDatabase(dataDir), _options);
+
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
+        {
+            ApplicationName = typeof(BackendHost).Assembly.GetName().Name,
+            ContentRootPath = Path.GetFullPath(dataDir),
+        });
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(bind, port);
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = _options.MaxBodyBytes;
+        });
+        builder.Services.AddRoutingCore();
+        builder.Services.AddHostFiltering(filter =>
+        {
+            filter.AllowedHosts = HostNames.Allowed(bind, _options.AllowedHosts).ToList();
+            filter.AllowEmptyHosts = false;
+            filter.IncludeFailureMessage = false;
+        });
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        _options.Logging?.Invoke(builder.Logging);
+
+        var app = builder.Build();
+        app.UseHostFiltering();
+        var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Quorvale.Backend");
+        MapEndpoints(app, stores, logger);
+
+        try
+        {
+            await app.StartAsync(cancellationToken);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
+        _app = app;
+        _admin = new BackendAdmin(stores);
+        BaseAddress = new Uri($"http://{BaseHost(bind)}:{BoundPort(app)}");
+        logger.LogInformation("Backend listening on {Address}, database {Path}", BaseAddress, stores.Database.FilePath);
+        return BaseAddress;
+    }
+
+    public async Task StopAsync(CancellationToken cancellationToken = default)
+    {
+        if (_app is not { } app)
+            return;
+        _app = null;
+        await app.StopAsync(cancellationToken);
+        await app.DisposeAsync();
+    }
+
+    public async ValueTask DisposeAsync() => await StopAsync();
+
+    public void Dispose() => StopAsync().GetAwaiter().GetResult();
+
+    private void MapEndpoints(WebApplication app, BackendStores stores, ILogger logger)
+    {
+        var pipeline = new RequestPipeline(_options.MaxBodyBytes, logger);
+        new ServiceEndpoints(stores, _options).Map(app, pipeline);
+        new PlayerEndpoints(stores, new CloudWriteReader(_options, SigningKey), logger).Map(app, pipeline);
+        new FriendEndpoints(stores).Map(app, pipeline);
+        new MailEndpoints(stores).Map(app, pipeline);
+        new RankEndpoints(stores, _options.Clock).Map(app, pipeline);
+    }
+
+    private static string BaseHost(System.Net.IPAddress bind) =>
+        bind.Equals(System.Net.IPAddress.Any) ? "127.0.0.1"
+        : bind.Equals(System.Net.IPAddress.IPv6Any) ? "[::1]"
+        : HostNames.HostText(bind);
+
+    private static int BoundPort(WebApplication app)
+    {
+        string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new Uri(address).Port;
+    }
+}

@@ -1,0 +1,42 @@
+namespace Quorvale.Backend;
+
+/// <summary>Settings of one backend instance. Nothing secret has a value in source.</summary>
+public sealed record BackendOptions
+{
+    public const string SigningKeyVariable = "QUORVALE_BACKEND_SIGNING_KEY";
+    public const string AllowedHostsVariable = "QUORVALE_BACKEND_ALLOWED_HOSTS";
+    public const string MaxBodyBytesVariable = "QUORVALE_BACKEND_MAX_BODY_BYTES";
+
+    /// <summary>Key of the cloud-write signature: 32 ASCII letters and digits. Empty: a random key is made at start.</summary>
+    public string SigningKey { get; init; } = "";
+
+    /// <summary>Host header values accepted besides the loopback names and the bound address; "*" accepts any.</summary>
+    public IReadOnlyList<string> AllowedHosts { get; init; } = [];
+
+    public long MaxBodyBytes { get; init; } = 64 * 1024;
+
+    /// <summary>How far a cloud write's time may stray from the server clock.</summary>
+    public TimeSpan TimestampWindow { get; init; } = TimeSpan.FromDays(1);
+
+    /// <summary>A friend whose last status report is older than this shows as offline.</summary>
+    public TimeSpan OnlineStaleAfter { get; init; } = TimeSpan.FromSeconds(150);
+
+    /// <summary>Result screens between automatic adverts, per channel; negative switches them off.</summary>
+    public ChannelThresholds AutoAd { get; init; } = new(-1, 3, 3, 3);
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Adds the log providers; none: nothing is logged.</summary>
+    public Action<Microsoft.Extensions.Logging.ILoggingBuilder>? Logging { get; init; }
+
+    /// <summary>Reads the settings a standalone backend takes from the environment.</summary>
+    public static BackendOptions FromEnvironment(Func<string, string?> read)
+    {
+        var options = new BackendOptions { SigningKey = read(SigningKeyVariable)?.Trim() ?? "" };
+        if (read(AllowedHostsVariable) is { Length: > 0 } hosts)
+            options = options with { AllowedHosts = hosts.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) };
+        if (read(MaxBodyBytesVariable) is { Length: > 0 } max)
+            options = options with { MaxBodyBytes = long.TryParse(max, out long v) && v > 0 ? v : throw new ArgumentException($"{MaxBodyBytesVariable} must be a positive number") };
+        return options;
+    }
+}

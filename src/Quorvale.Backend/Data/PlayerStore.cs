@@ -1,0 +1,95 @@
+using System.Security.Cryptography;
+using Quorvale.Backend.Http;
+
+namespace Quorvale.Backend.Data;
+
+/// <summary>Per-player stored values, short ids and bans.</summary>
+internal sealed class PlayerStore(BackendDatabase database)
+{
+    /// <summary>The player's short id, made on first request: random, numeric, unique and then fixed.</summary>
+    public string GetOrCreateSid(string openId)
+    {
+        using var session = database.Write();
+        string? sid = session.Scalar<string>("SELECT sid FROM sid WHERE open_id = $id", ("$id", openId));
+        if (sid is not null)
+            return sid;
+        do
+            sid = RandomNumberGenerator.GetInt32(10_000_000, 100_000_000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        while (session.Scalar<long>("SELECT COUNT(*) FROM sid WHERE sid = $sid", ("$sid", sid)) > 0);
+        session.Execute("INSERT INTO sid(open_id, sid) VALUES($id, $sid)", ("$id", openId), ("$sid", sid));
+        session.Commit();
+        return sid;
+    }
+
+    public string? OpenIdBySid(string sid)
+    {
+        using var session = database.Read();
+        return session.Scalar<string>("SELECT open_id FROM sid WHERE sid = $sid", ("$sid", sid));
+    }
+
+    /// <summary>A player who ever asked for a short id or stored a value.</summary>
+    public static bool IsKnown(DbSession session, string openId) =>
+        session.Scalar<long>(
+            "SELECT EXISTS(SELECT 1 FROM sid WHERE open_id = $id) OR EXISTS(SELECT 1 FROM kv WHERE open_id = $id)",
+            ("$id", openId)) != 0;
+
+    /// <summary>Each asked key that is stored; rank stars as a number, the rest as text.</summary>
+    public Dictionary<string, object> Read(string openId, IEnumerable<string> keys)
+    {
+        using var session = database.Read();
+        var data = new Dictionary<string, object>();
+        foreach (string key in keys.Distinct())
+        {
+            if (key == CloudKeys.Banned)
+            {
+                if (session.Scalar<long>("SELECT COUNT(*) FROM ban WHERE open_id = $id", ("$id", openId)) > 0)
+                    data[key] = "1";
+                continue;
+            }
+            if (!CloudKeys.Writable.Contains(key))
+                continue;
+            string? value = session.Scalar<string>("SELECT value FROM kv WHERE open_id = $id AND key = $key", ("$id", openId), ("$key", key));
+            if (value is null)
+                continue;
+            if (key == CloudKeys.RankStageScore)
+                data[key] = PlayerInfo.ParseNumber(value) ?? 0;
+            else
+                data[key] = value;
+        }
+        return data;
+    }
+
+    /// <summary>Stores a signed write whole or not at all; returns the reply code.</summary>
+    public int Write(CloudWrite write)
+    {
+        using var session = database.Write();
+        long? stored = session.Scalar<long?>("SELECT MAX(t) FROM kv WHERE open_id = $id", ("$id", write.OpenId));
+        if (write.Timestamp < stored)
+            return ReplyCodes.BadTimestamp;
+        if (write.UniqueName)
+        {
+            string name = write.Values.LastOrDefault(v => v.Key == CloudKeys.Name).Value ?? "";
+            if (name.Length == 0)
+                return ReplyCodes.NameTaken;
+            bool taken = session.Scalar<long>(
+                "SELECT COUNT(*) FROM kv WHERE key = 'name' AND value = $name AND open_id <> $id",
+                ("$name", name), ("$id", write.OpenId)) > 0;
+            if (taken)
+                return ReplyCodes.NameTaken;
+        }
+        foreach (var (key, value) in write.Values)
+            session.Execute(
+                "INSERT INTO kv(open_id, key, value, t) VALUES($id, $key, $value, $t) " +
+                "ON CONFLICT(open_id, key) DO UPDATE SET value = excluded.value, t = excluded.t",
+                ("$id", write.OpenId), ("$key", key), ("$value", value), ("$t", write.Timestamp));
+        session.Commit();
+        return ReplyCodes.Ok;
+    }
+
+    public void SetBanned(string openId, bool banned)
+    {
+        using var session = database.Write();
+        session.Execute(banned ? "INSERT OR IGNORE INTO ban(open_id) VALUES($id)" : "DELETE FROM ban WHERE open_id = $id", ("$id", openId));
+        session.Commit();
+    }
+}

@@ -1,0 +1,124 @@
+using System.Buffers;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Unicode;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+
+namespace Quorvale.Backend.Http;
+
+/// <summary>
+/// Shared path of every request: bounded body, JSON parse, handler, envelope. Refusals are
+/// HTTP 200 with a non-zero code; only what never reaches a handler gets another status.
+/// </summary>
+internal sealed class RequestPipeline(long maxBodyBytes, ILogger logger)
+{
+    public static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
+
+    private static readonly JsonDocumentOptions ParseOptions = new() { MaxDepth = Limits.JsonDepth };
+
+    /// <summary>Serves a JSON POST. <paramref name="textData"/>: the path's envelope declares data as text, so it gets "".</summary>
+    public async Task Post(HttpContext context, Func<JsonRequest, Reply> handler, bool textData = false)
+    {
+        if (!IsJson(context.Request.ContentType))
+        {
+            context.Response.StatusCode = StatusCodes.Status415UnsupportedMediaType;
+            return;
+        }
+        byte[]? body = await ReadBody(context);
+        if (body is null)
+            return;
+        await Answer(context, () =>
+        {
+            try
+            {
+                using var document = JsonDocument.Parse(body, ParseOptions);
+                var reply = document.RootElement.ValueKind == JsonValueKind.Object
+                    ? handler(new JsonRequest(document.RootElement))
+                    : Reply.Refuse(ReplyCodes.Malformed, "body is not a JSON object");
+                return Serialize(textData ? reply with { Data = "" } : reply);
+            }
+            catch (JsonException)
+            {
+                logger.LogWarning("Malformed JSON on {Path}", context.Request.Path);
+                var reply = Reply.Refuse(ReplyCodes.Malformed, "malformed JSON");
+                return Serialize(textData ? reply with { Data = "" } : reply);
+            }
+        });
+    }
+
+    public Task Get(HttpContext context, Func<IQueryCollection, Reply> handler) =>
+        Answer(context, () => Serialize(handler(context.Request.Query)));
+
+    public static byte[] Serialize(Reply reply)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Json.Encoder }))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("code", reply.Code);
+            if (reply.MsgBeforeData)
+                writer.WriteString("msg", reply.Msg);
+            writer.WritePropertyName("data");
+            JsonSerializer.Serialize(writer, reply.Data, reply.Data.GetType(), Json);
+            if (!reply.MsgBeforeData)
+                writer.WriteString("msg", reply.Msg);
+            writer.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    private async Task Answer(HttpContext context, Func<byte[]> run)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = run();
+        }
+        catch (Exception e)
+        {
+            logger.LogError("Request on {Path} failed: {Error}", context.Request.Path, e.GetType().Name + ": " + e.Message);
+            context.Response.StatusCode = StatusCodes.Status500InternalServerError;
+            return;
+        }
+        context.Response.StatusCode = StatusCodes.Status200OK;
+        context.Response.ContentType = "application/json; charset=utf-8";
+        context.Response.ContentLength = bytes.Length;
+        await context.Response.Body.WriteAsync(bytes, context.RequestAborted);
+    }
+
+    /// <summary>The whole body, or null with the status already set when it is too large or cut off.</summary>
+    private async Task<byte[]?> ReadBody(HttpContext context)
+    {
+        if (context.Request.ContentLength > maxBodyBytes)
+        {
+            context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+            return null;
+        }
+        try
+        {
+            using var memory = new MemoryStream();
+            var chunk = new byte[8192];
+            int read;
+            while ((read = await context.Request.Body.ReadAsync(chunk, context.RequestAborted)) > 0)
+            {
+                if (memory.Length + read > maxBodyBytes)
+                {
+                    context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+                    return null;
+                }
+                memory.Write(chunk, 0, read);
+            }
+            return memory.ToArray();
+        }
+        catch (BadHttpRequestException e)
+        {
+            context.Response.StatusCode = e.StatusCode;
+            return null;
+        }
+    }
+
+    private static bool IsJson(string? contentType) =>
+        contentType is not null
+        && contentType.Split(';', 2)[0].Trim().Equals("application/json", StringComparison.OrdinalIgnoreCase);
+}
