@@ -1,0 +1,12 @@
+namespace Quorvale.Bench.Rooms;
+
+/// <summary>Room service figures: relay throughput of one core, bandwidth per client, loopback latency. Pass "quick" for a short run.</summary>
+public static class RoomsBench
+{
+    public static void Run(string[] args)
+    {
+        var quick = args.Contains("quick");
+        CoreRelayBench.Run(simulatedSeconds: quick ? 5 : 60);
+        LoopbackLatencyBench.Run(samples: quick ? 100 : 1000);
+    }
+}

@@ -1,0 +1,47 @@
+using Quorvale.Rooms;
+using Quorvale.Rooms.Server;
+
+namespace Quorvale.RoomServer;
+
+/// <summary>Console host: <c>--port N</c> (0 picks a free one) and <c>--bind ADDRESS</c> (loopback unless told otherwise).</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (!HostOptions.TryParse(args, out var options, out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            Console.Error.WriteLine("usage: Quorvale.RoomServer [--port N] [--bind ADDRESS]");
+            return 2;
+        }
+        RoomServerHost host;
+        try
+        {
+            host = RoomServerHost.Start(options.Bind, options.Port, ConsoleRoomLog.Instance);
+        }
+        catch (Exception error) when (error is InvalidOperationException or System.Net.Sockets.SocketException)
+        {
+            Console.Error.WriteLine($"cannot start the room server: {error.Message}");
+            return 1;
+        }
+        using (host)
+        {
+            Console.WriteLine($"room server listening on {options.Bind}:{host.Port}");
+            using var stop = new ManualResetEventSlim();
+            Console.CancelKeyPress += (_, e) =>
+            {
+                e.Cancel = true;
+                stop.Set();
+            };
+            // Closing standard input stops the server too, so a parent process can end it cleanly.
+            new Thread(() =>
+            {
+                while (Console.In.ReadLine() is not null) { }
+                stop.Set();
+            }) { IsBackground = true }.Start();
+            stop.Wait();
+            Console.WriteLine("room server stopping");
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Quorvale.Rooms;
+
+public enum LeaveCause : byte
+{
+    Requested = 0,
+    Kicked = 1,
+}

@@ -1,0 +1,40 @@
+namespace Quorvale.Rooms.Protocol;
+
+/// <summary>First byte of every packet. Client requests below 64, server messages from 64.</summary>
+public enum MessageId : byte
+{
+    Hello = 1,
+    Ping = 2,
+    CreateRoom = 3,
+    JoinRoom = 4,
+    JoinRandomRoom = 5,
+    LeaveRoom = 6,
+    SetRoomProperties = 7,
+    SetPlayerProperties = 8,
+    SetNickname = 9,
+    SendRemoteCall = 10,
+    Instantiate = 11,
+    Destroy = 12,
+    SnapshotBatch = 13,
+    Kick = 14,
+    SetRoomFlags = 15,
+    SetPlayerNumbers = 16,
+
+    Welcome = 64,
+    Refused = 65,
+    Pong = 66,
+    OperationFailed = 67,
+    Joined = 68,
+    Left = 69,
+    PlayerEntered = 70,
+    PlayerLeft = 71,
+    RoomPropertiesChanged = 72,
+    PlayerPropertiesChanged = 73,
+    NicknameChanged = 74,
+    RemoteCallRelayed = 75,
+    ObjectInstantiated = 76,
+    ObjectDestroyed = 77,
+    SnapshotRelay = 78,
+    RoomFlagsChanged = 79,
+    PlayerNumbersChanged = 80,
+}

@@ -1,0 +1,152 @@
+using Quorvale.Rooms.Protocol;
+using Quorvale.Rooms.Protocol.Messages;
+
+namespace Quorvale.Rooms.Server;
+
+/// <summary>Requests inside a room, each checked against what the sender may do.</summary>
+internal sealed class RoomRequests(ServerOutbox outbox, IRoomLog log, Matchmaker matchmaker)
+{
+    public void SetRoomProperties(ServerPeer peer, ServerRoom room, Dictionary<string, object?> changes)
+    {
+        if (changes.ContainsKey(RoomScene.PropertyKey) && !IsMaster(peer, room))
+        {
+            Refuse(peer, RoomOperation.SetRoomProperties, "only the master moves the room to another scene");
+            return;
+        }
+        if (!Fits(room.Properties, changes, ProtocolLimits.MaxRoomProperties))
+        {
+            outbox.Fail(peer, RoomOperation.SetRoomProperties, RoomErrorCodes.InvalidRequest, "too many room properties");
+            return;
+        }
+        Apply(room.Properties, changes);
+        if (changes.TryGetValue(RoomScene.PropertyKey, out var scene) && scene is string sceneName)
+            DropObjectsOutside(room, sceneName);
+        outbox.SendToRoom(room, new RoomPropertiesChangedMessage(peer.Actor, changes));
+    }
+
+    public void SetPlayerProperties(ServerPeer peer, ServerRoom room, Dictionary<string, object?> changes)
+    {
+        if (!Fits(peer.Properties, changes, ProtocolLimits.MaxPlayerProperties))
+        {
+            outbox.Fail(peer, RoomOperation.SetPlayerProperties, RoomErrorCodes.InvalidRequest, "too many player properties");
+            return;
+        }
+        Apply(peer.Properties, changes);
+        outbox.SendToRoom(room, new PlayerPropertiesChangedMessage(peer.Actor, changes));
+    }
+
+    public void SetNickname(ServerPeer peer, ServerRoom room, string nickname)
+    {
+        peer.Nickname = nickname;
+        outbox.SendToRoom(room, new NicknameChangedMessage(peer.Actor, nickname));
+    }
+
+    /// <summary>The sender already ran its own copy of a call to all, so only the others get it.</summary>
+    public void RemoteCall(ServerPeer peer, ServerRoom room, SendRemoteCallMessage call) =>
+        outbox.SendToRoom(room, new RemoteCallRelayedMessage(peer.Actor, call.ViewId, call.Method, call.Scene, call.Args), except: peer);
+
+    public void Instantiate(ServerPeer peer, ServerRoom room, NetworkObjectInfo info)
+    {
+        if (!Owns(peer, info.ViewId) || room.Objects.ContainsKey(info.ViewId))
+            Refuse(peer, RoomOperation.Instantiate, $"view id {info.ViewId} is not free for actor {peer.Actor}");
+        else if (room.Objects.Count >= ProtocolLimits.MaxObjectsPerRoom)
+            outbox.Fail(peer, RoomOperation.Instantiate, RoomErrorCodes.InvalidRequest, "too many objects in the room");
+        else
+        {
+            var stamped = info with { OwnerActor = peer.Actor };
+            room.Objects.Add(stamped.ViewId, stamped);
+            outbox.SendToRoom(room, new ObjectInstantiatedMessage(stamped), except: peer);
+        }
+    }
+
+    public void Destroy(ServerPeer peer, ServerRoom room, int viewId)
+    {
+        // Unknown ids are harmless: the object may have gone with its owner or its scene already.
+        if (!room.Objects.TryGetValue(viewId, out var item)) return;
+        if (item.OwnerActor != peer.Actor && !IsMaster(peer, room))
+        {
+            Refuse(peer, RoomOperation.Destroy, $"view {viewId} belongs to actor {item.OwnerActor}");
+            return;
+        }
+        room.Objects.Remove(viewId);
+        outbox.SendToRoom(room, new ObjectDestroyedMessage(viewId, item.Scene), except: peer);
+    }
+
+    public void Snapshots(ServerPeer peer, ServerRoom room, SnapshotEntry[] entries)
+    {
+        var owned = Array.FindAll(entries, e => Owns(peer, e.ViewId) || (e.ViewId < ProtocolLimits.ViewIdsPerActor && IsMaster(peer, room)));
+        if (owned.Length < entries.Length)
+            log.Warning($"peer {peer.Id} streamed {entries.Length - owned.Length} objects it does not own");
+        if (owned.Length > 0)
+            outbox.SendToRoom(room, new SnapshotRelayMessage(peer.Actor, owned), except: peer);
+    }
+
+    /// <summary>The kicked peer leaves like any leaver, so its own leave handling runs even if it ignored the game's kick call.</summary>
+    public void Kick(ServerPeer peer, ServerRoom room, string userId)
+    {
+        if (!IsMaster(peer, room))
+            Refuse(peer, RoomOperation.Kick, "only the master kicks");
+        else if (room.Members.Find(m => m.UserId == userId && m != peer) is { } target)
+            matchmaker.Remove(target, LeaveCause.Kicked, tellPeer: true);
+    }
+
+    public void SetFlags(ServerPeer peer, ServerRoom room, SetRoomFlagsMessage flags)
+    {
+        if (!IsMaster(peer, room))
+        {
+            Refuse(peer, RoomOperation.SetRoomFlags, "only the master opens or closes the room");
+            return;
+        }
+        if (flags.Open != FlagChange.Keep) room.IsOpen = flags.Open == FlagChange.On;
+        if (flags.Visible != FlagChange.Keep) room.IsVisible = flags.Visible == FlagChange.On;
+        outbox.SendToRoom(room, new RoomFlagsChangedMessage(room.IsOpen, room.IsVisible));
+    }
+
+    /// <summary>All numbers change in one step, so no member ever sees a number twice.</summary>
+    public void SetNumbers(ServerPeer peer, ServerRoom room, int[] actorOrder)
+    {
+        if (!IsMaster(peer, room))
+        {
+            Refuse(peer, RoomOperation.SetPlayerNumbers, "only the master renumbers the room");
+            return;
+        }
+        if (actorOrder.Length != room.Members.Count || actorOrder.Distinct().Count() != actorOrder.Length
+            || !actorOrder.All(a => room.Member(a) is not null))
+        {
+            outbox.Fail(peer, RoomOperation.SetPlayerNumbers, RoomErrorCodes.InvalidRequest, "the list must hold every member once");
+            return;
+        }
+        for (var i = 0; i < actorOrder.Length; i++) room.Member(actorOrder[i])!.Number = i;
+        outbox.SendToRoom(room, new PlayerNumbersChangedMessage(actorOrder, [.. Enumerable.Range(0, actorOrder.Length)]));
+    }
+
+    private void Refuse(ServerPeer peer, RoomOperation operation, string reason)
+    {
+        log.Warning($"refused {operation} from peer {peer.Id} ({peer.UserId}): {reason}");
+        outbox.Fail(peer, operation, RoomErrorCodes.NotAllowed, reason);
+    }
+
+    private static bool IsMaster(ServerPeer peer, ServerRoom room) => room.MasterActor == peer.Actor;
+
+    private static bool Owns(ServerPeer peer, int viewId) =>
+        viewId / ProtocolLimits.ViewIdsPerActor == peer.Actor && viewId % ProtocolLimits.ViewIdsPerActor != 0;
+
+    private static bool Fits(Dictionary<string, object?> current, Dictionary<string, object?> changes, int max) =>
+        current.Count + changes.Count(c => c.Value is not null && !current.ContainsKey(c.Key)) <= max;
+
+    private static void Apply(Dictionary<string, object?> target, Dictionary<string, object?> changes)
+    {
+        foreach (var (key, value) in changes)
+        {
+            if (value is null) target.Remove(key);
+            else target[key] = value;
+        }
+    }
+
+    /// <summary>Objects of the scene the room left would otherwise be replayed to later joiners.</summary>
+    private static void DropObjectsOutside(ServerRoom room, string scene)
+    {
+        foreach (var stale in room.Objects.Values.Where(o => o.Scene != scene).Select(o => o.ViewId).ToList())
+            room.Objects.Remove(stale);
+    }
+}

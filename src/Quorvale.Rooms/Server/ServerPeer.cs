@@ -1,0 +1,19 @@
+namespace Quorvale.Rooms.Server;
+
+/// <summary>One connection as the server sees it; the actor fields hold while it is in a room.</summary>
+internal sealed class ServerPeer(int id, TokenBucket rate)
+{
+    public int Id { get; } = id;
+    public TokenBucket Rate { get; } = rate;
+    public bool Welcomed { get; set; }
+    public string UserId { get; set; } = "";
+    public string Lobby { get; set; } = "";
+    public int ProtocolErrors { get; set; }
+    public long? LastRateWarning { get; set; }
+
+    public ServerRoom? Room { get; set; }
+    public int Actor { get; set; }
+    public int Number { get; set; } = -1;
+    public string Nickname { get; set; } = "";
+    public Dictionary<string, object?> Properties { get; set; } = [];
+}

@@ -1,0 +1,9 @@
+namespace Quorvale.Rooms.Transport;
+
+/// <summary>What a server transport reports while it is polled.</summary>
+public interface IServerTransportHandler
+{
+    void OnPeerConnected(int peer);
+    void OnPacket(int peer, ReadOnlySpan<byte> packet);
+    void OnPeerDisconnected(int peer);
+}

@@ -1,0 +1,33 @@
+namespace Quorvale.Rooms.Transport.InMemory;
+
+/// <summary>A process-local network: servers listen on names, clients connect to them. Every payload is copied.</summary>
+public sealed class InMemoryNetwork
+{
+    private readonly Dictionary<string, InMemoryServerTransport> _servers = [];
+    private int _nextConnectionId;
+
+    public InMemoryServerTransport Listen(string address)
+    {
+        lock (_servers)
+        {
+            if (_servers.ContainsKey(address)) throw new InvalidOperationException($"'{address}' is already in use");
+            var server = new InMemoryServerTransport(this, address);
+            _servers.Add(address, server);
+            return server;
+        }
+    }
+
+    public InMemoryClientTransport CreateClient() => new(this);
+
+    internal InMemoryServerTransport? Find(string address)
+    {
+        lock (_servers) return _servers.GetValueOrDefault(address);
+    }
+
+    internal int NextConnectionId() => Interlocked.Increment(ref _nextConnectionId);
+
+    internal void Remove(string address)
+    {
+        lock (_servers) _servers.Remove(address);
+    }
+}
