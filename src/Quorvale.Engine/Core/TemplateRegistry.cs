@@ -18,7 +18,11 @@ public sealed class TemplateRegistry
     public IEnumerable<string> Names => _builders.Keys;
 
     /// <summary>Creates the template under a parent (or as a root of the active scene); null when unknown.</summary>
-    public GameObject? Instantiate(string name, Transform? parent = null, Vector3? position = null, Quaternion? rotation = null)
+    public GameObject? Instantiate(string name, Transform? parent = null, Vector3? position = null, Quaternion? rotation = null) =>
+        Instantiate(name, parent, position, rotation, null);
+
+    /// <summary>As above; <paramref name="prepare"/> runs before the builder, so that what it adds is there in every Awake.</summary>
+    public GameObject? Instantiate(string name, Transform? parent, Vector3? position, Quaternion? rotation, Action<GameObject>? prepare)
     {
         if (!_builders.TryGetValue(name, out var build))
         {
@@ -29,6 +33,7 @@ public sealed class TemplateRegistry
         var go = new GameObject(LeafName(name), scene, parent);
         if (position is { } p) go.Transform.Position = p;
         if (rotation is { } r) go.Transform.Rotation = r;
+        if (prepare != null) Guard.Run(_context, $"template {name}", "prepare", () => prepare(go));
         Guard.Run(_context, $"template {name}", "build", () => build(go));
         return go;
     }
