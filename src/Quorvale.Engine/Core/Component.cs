@@ -32,6 +32,18 @@ public abstract class Component
     public string Tag => GameObject.Tag;
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Destroyed, or destroyed at the end of the current phase (itself, its object or an ancestor).</summary>
+    public bool IsDestroyRequested
+    {
+        get
+        {
+            if (IsDestroyed || DestroyQueued) return true;
+            for (var t = GameObject?.Transform; t != null; t = t.Parent)
+                if (t.GameObject.IsDestroyed || t.GameObject.DestroyQueued) return true;
+            return false;
+        }
+    }
+
     /// <summary>Components that cannot be switched off (transforms, colliders' owners decide) still report true.</summary>
     public bool Enabled
     {

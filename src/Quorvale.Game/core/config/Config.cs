@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Quorvale;
+
+/// <summary>
+/// Build constants. Service ids, keys and links are not compiled in: they are settings read by
+/// <see cref="ServiceSettings"/> from an untracked local file or the environment, empty when not given.
+/// </summary>
+public static class Config
+{
+    // Developer switches, changed at run time by hidden controls.
+    public static bool TestMode = false;
+    public static bool EditorDebug = false;
+
+    public static int versionCodeAndroid = 34;
+    public static int versionCodeIos = 34;
+
+    public static int StageTimeLimit = 120;
+    public static int StageTeamTimeLimit = 120;
+    public static float DashCD = 5;
+    public static float MoveSpeed = 7;
+    public static float RotationRate = 2000;
+
+    public static int PlayerNumTurn0 = 30;
+    public static int PlayerNumTurn1 = 20;
+    public static int PlayerNumTurn2 = 10;
+    public static int TeamPlayerNum = 8;
+    public static int TeamNum = 2;
+    public static int PlayerEasyStageCount = 5;
+
+    public static string TopOnAppId => ServiceSettings.Get(nameof(TopOnAppId));
+    public static string TopOnAppKey => ServiceSettings.Get(nameof(TopOnAppKey));
+    public static string TopOnInterstitialId => ServiceSettings.Get(nameof(TopOnInterstitialId));
+    public static string TopOnRewardId => ServiceSettings.Get(nameof(TopOnRewardId));
+    public static string VextraSecret => ServiceSettings.Get(nameof(VextraSecret));
+    public static string VextraKey => ServiceSettings.Get(nameof(VextraKey));
+
+    public static float SyncRespawnProb = 0.5f;
+    public static bool Multi_Mode = true;
+    public static bool Multi_Only_Room = true;
+    public static int Mult_RealPlayerNum = 3;
+    public static int Mult_RandomGameWaitLimit = 15;
+    public static int Mult_RealTeamPlayerNum = 4;
+    public static int Mult_TeamModePlayerNum = 8;
+    public static int Mult_FriendGameWaitLimit = 8;
+    public static int Mult_ConnectServerTimeout = 5;
+    public static int Mult_ClientReadyTimeout = 10;
+
+    public static string Tap_ClientId => ServiceSettings.Get(nameof(Tap_ClientId));
+    public static string Tap_ClientToken => ServiceSettings.Get(nameof(Tap_ClientToken));
+    public static string Tap_AppId => ServiceSettings.Get(nameof(Tap_AppId));
+    public static string Tap_ServerUrl => ServiceSettings.Get(nameof(Tap_ServerUrl));
+
+    public static string Photon_Version = "34";
+    public static string Photon_AppId_Cn => ServiceSettings.Get(nameof(Photon_AppId_Cn));
+    public static string Photon_AppId_Us => ServiceSettings.Get(nameof(Photon_AppId_Us));
+    public static string Photon_Server_Cn => ServiceSettings.Get(nameof(Photon_Server_Cn));
+    public static string Photon_Server_Us => ServiceSettings.Get(nameof(Photon_Server_Us));
+
+    public static string CustomerServiceUrl => ServiceSettings.Get(nameof(CustomerServiceUrl));
+    public static string AgreementUrl => ServiceSettings.Get(nameof(AgreementUrl));
+    public static string PrivacyUrl => ServiceSettings.Get(nameof(PrivacyUrl));
+
+    /// <summary>The agreement link with the current second appended against caches; "" when no link is set.</summary>
+    public static string GetAgreementUrl() => WithCacheBreaker(AgreementUrl, DateTime.Now);
+
+    /// <summary>The privacy link with the current second appended; "" when no link is set.</summary>
+    public static string GetPrivacyUrl() => WithCacheBreaker(PrivacyUrl, DateTime.Now);
+
+    internal static string WithCacheBreaker(string url, DateTime now) =>
+        url.Length == 0 ? "" : url + "&t=" + now.Second.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,13 @@
+using Quorvale.Engine.Logging;
+
+namespace Quorvale;
+
+/// <summary>What the profile talks to; start-up hands over the real ones, the defaults are local stand-ins.</summary>
+public sealed class ProfileServices
+{
+    public IPreferenceStore Preferences { get; init; } = new MemoryPreferenceStore();
+    public ICloudSave CloudSave { get; init; } = new StandInCloudSave();
+    public ITaskProgress Tasks { get; init; } = new RecordingTaskProgress();
+    public IPlatformReports Platform { get; init; } = new StandInPlatformReports();
+    public ILog Log { get; init; } = ConsoleLog.Shared;
+}

@@ -1,0 +1,138 @@
+using System.Globalization;
+using Quorvale.Engine;
+
+namespace Quorvale;
+
+/// <summary>
+/// Holder of the logged-in player's profile. It loads once after login (cloud copy first), brings the profile
+/// in line with the catalogues, and saves the whole record after every change, locally and to the cloud;
+/// saving does nothing before the first load has completed, so nothing overwrites what is stored.
+/// </summary>
+public static class UserData
+{
+    const string SaveKeyPrefix = "UserData_";
+    const int GoalEntryCardSpent = 0;
+    const int GoalDiamondsGained = 14;
+
+    public static UserDataModel data = new();
+    public static bool loadDataComplete = false;
+    public static string openId = "";
+    public static string sid = "";
+    public static bool isNewUser = false;
+    public static bool blackRoom = false;
+    public static int rankStageScore = 0;
+    public static bool loadRankStageScoreSucc = false;
+
+    /// <summary>Storage, cloud, task and platform services; start-up replaces the stand-ins.</summary>
+    public static ProfileServices Services { get; set; } = new();
+
+    /// <summary>Back to the state before any login, with the given services (stand-ins by default).</summary>
+    internal static void ResetForTests(ProfileServices? services = null)
+    {
+        data = new UserDataModel();
+        loadDataComplete = false;
+        openId = sid = "";
+        isNewUser = blackRoom = loadRankStageScoreSucc = false;
+        rankStageScore = 0;
+        Services = services ?? new ProfileServices();
+    }
+
+    /// <summary>Asks the cloud save for the profile; on an answer loads it and calls success, else failure and nothing loads.</summary>
+    public static void load(Component host, Action? success, Action? failure)
+    {
+        GuestLogin.Ensure(Services.Preferences);
+        Services.CloudSave.LoadProfile(host, text =>
+        {
+            loadCloudData(text);
+            success?.Invoke();
+        }, () => failure?.Invoke());
+    }
+
+    /// <summary>Loads from the cloud text when it reads, else the local copy or its backup, else a new profile.</summary>
+    public static void loadCloudData(string? text)
+    {
+        var login = GuestLogin.Ensure(Services.Preferences);
+        data = new ProfileLoader(Services, GetSaveKey()).Load(text, CommonConfigs.skinConfigs, login);
+        loadDataComplete = true;
+    }
+
+    /// <summary>Loads without a cloud answer: the local copy, its backup, or a new profile.</summary>
+    public static void loadLocalData() => loadCloudData(null);
+
+    public static string GetSaveKey() => SaveKeyPrefix + GuestLogin.Ensure(Services.Preferences).id;
+
+    public static void save()
+    {
+        if (!loadDataComplete) return;
+        Services.Log.Info("UserDataSave");
+        Services.Preferences.SetString(GetSaveKey(), exportStr());
+        Services.Preferences.Save();
+        Services.CloudSave.SaveWeak(CloudValues());
+    }
+
+    public static string exportStr() => GameJson.Write(data);
+
+    /// <summary>The values uploaded with every save, numbers as invariant decimal text.</summary>
+    public static IReadOnlyList<KeyValuePair<string, string>> CloudValues() =>
+    [
+        new("userData", exportStr()),
+        new("rankStageScore", Decimal(data.rankStage)),
+        new("gender", Decimal(data.gender)),
+        new("avatarBorder", Decimal(data.myAvatarBorderId)),
+        new("avatarId", Decimal(data.myAvatarId)),
+        new("bgId", Decimal(data.myBgId)),
+    ];
+
+    public static void saveUserData(string nickname, bool checkNickName, Action? success, Action? failure) =>
+        Services.CloudSave.UploadUserInfo(success, failure, Global.Ins.LoginUser?.avatar ?? "", nickname, checkNickName);
+
+    /// <summary>The login account's picture address (or "0") while no built-in avatar is chosen, else its number.</summary>
+    public static string GetAvatar()
+    {
+        if (data.myAvatarId != -1) return Decimal(data.myAvatarId);
+        var avatar = Global.Ins.LoginUser?.avatar;
+        return string.IsNullOrEmpty(avatar) ? "0" : avatar;
+    }
+
+    public static bool HasEnterGameCard() => data.freeEnterGameCard > 0 || data.enterGameCard > 0;
+
+    /// <summary>Spends a free card first, else a bought one; reports it to the tasks and saves. Without a card, nothing.</summary>
+    public static void UseEnterGameCard()
+    {
+        if (data.freeEnterGameCard > 0) data.freeEnterGameCard--;
+        else if (data.enterGameCard > 0) data.enterGameCard--;
+        else return;
+        Services.Tasks.addProgress(GoalEntryCardSpent, 1);
+        save();
+    }
+
+    /// <summary>Adds diamonds and reports the gain to the tasks; callers save.</summary>
+    public static void addDiamond(int count)
+    {
+        data.diamond += count;
+        Services.Tasks.addProgress(GoalDiamondsGained, count);
+    }
+
+    public static string exportSkinBase64() => OwnershipBits.Export(data);
+
+    /// <summary>Sets the four lists from the compact text; a broken text is logged and changes nothing. Does not save.</summary>
+    public static void importSkinBase64(string text)
+    {
+        if (!OwnershipBits.Import(data, text)) Services.Log.Warning("Ownership text is not 50 bytes of Base64; ignored");
+    }
+
+    public static void addUnlockMode(int mode)
+    {
+        if (!data.unlockModes.Contains(mode)) data.unlockModes.Add(mode);
+    }
+
+    public static void setRankStageScoreData(int score)
+    {
+        rankStageScore = score;
+        loadRankStageScoreSucc = true;
+    }
+
+    public static void checkItemUnlock() { }
+
+    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,37 @@
+using Quorvale.Engine.Logging;
+
+namespace Quorvale.Game.Tests;
+
+/// <summary>A clean profile over in-memory stand-ins, a logged-in user "u1" and a small catalogue.</summary>
+sealed class ProfileFixture
+{
+    public const string SaveKey = "UserData_u1";
+
+    public MemoryPreferenceStore Store { get; } = new();
+    public StandInCloudSave Cloud { get; } = new();
+    public RecordingTaskProgress Tasks { get; } = new();
+    public StandInPlatformReports Platform { get; } = new();
+    public MemoryLog Log { get; } = new();
+
+    public ProfileFixture(int catalogueLength = 4)
+    {
+        GameSingletons.Reset(new ProfileServices { Preferences = Store, CloudSave = Cloud, Tasks = Tasks, Platform = Platform, Log = Log });
+        Global.Ins.LoginUser = new LoginUser { id = "u1", nickname = "Nick", avatar = "" };
+        CommonConfigs.skinConfigs = Catalogue(catalogueLength);
+    }
+
+    public static SkinConfigs Catalogue(int length)
+    {
+        var configs = new SkinConfigs();
+        foreach (var field in typeof(SkinConfigs).GetFields())
+            field.SetValue(configs, Enumerable.Range(0, length).Select(i => new SkinInfo { id = i }).ToList());
+        return configs;
+    }
+
+    public static string Profile(int coin, Action<UserDataModel>? edit = null)
+    {
+        var model = new UserDataModel { coin = coin };
+        edit?.Invoke(model);
+        return GameJson.Write(model);
+    }
+}
