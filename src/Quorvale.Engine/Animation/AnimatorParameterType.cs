@@ -1,0 +1,3 @@
+namespace Quorvale.Engine.Animation;
+
+public enum AnimatorParameterType { Float, Int, Bool, Trigger }

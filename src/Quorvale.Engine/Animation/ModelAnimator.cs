@@ -1,0 +1,146 @@
+namespace Quorvale.Engine.Animation;
+
+/// <summary>
+/// Our animator on a model: parameters (float, int, bool, trigger) move it between the named states
+/// of its <see cref="AnimatorController"/>, and the current state's clip poses the model's parts
+/// (child transforms by path). It evaluates after Update, so parameters set in Update count the same
+/// frame; one transition per frame, any-state transitions first, then the state's own in order.
+/// A set trigger waits until a transition uses it.
+/// </summary>
+public sealed class ModelAnimator : Component
+{
+    readonly Dictionary<string, float> _values = new();
+    readonly HashSet<string> _warned = new();
+    AnimatorController? _controller;
+    PartPoser? _poser;
+    ModelState? _state;
+
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            _values.Clear();
+            _state = null;
+            if (value != null)
+                foreach (var p in value.Parameters) { value.TryGetParameter(p, out _, out var initial); _values[p] = initial; }
+        }
+    }
+
+    /// <summary>Playback speed of every state.</summary>
+    public float Speed { get; set; } = 1f;
+    public bool UseUnscaledTime { get; set; }
+    public string? CurrentStateName => _state?.Name;
+    public float TimeInState { get; private set; }
+    /// <summary>Loops of the current clip played so far (1 = once through); seconds in a state without a clip.</summary>
+    public float NormalizedTime => _state?.Clip is { } clip ? TimeInState / clip.Duration : TimeInState;
+    /// <summary>Raised on every state change with the old state (null at first) and the new one.</summary>
+    public event Action<string?, string>? StateChanged;
+
+    public bool IsInState(string stateName) => _state?.Name == stateName;
+
+    public void SetTrigger(string name) => Write(name, 1, AnimatorParameterType.Trigger);
+    public void ResetTrigger(string name) => Write(name, 0, AnimatorParameterType.Trigger);
+    public void SetBool(string name, bool value) => Write(name, value ? 1 : 0, AnimatorParameterType.Bool);
+    public void SetInteger(string name, int value) => Write(name, value, AnimatorParameterType.Int);
+    public void SetFloat(string name, float value) => Write(name, value, AnimatorParameterType.Float);
+    public bool GetBool(string name) => Read(name, AnimatorParameterType.Bool) != 0;
+    public int GetInteger(string name) => (int)Read(name, AnimatorParameterType.Int);
+    public float GetFloat(string name) => Read(name, AnimatorParameterType.Float);
+
+    /// <summary>Enters a state at once, whatever the transitions say.</summary>
+    public void Play(string stateName)
+    {
+        if (_controller?.FindState(stateName) is { } state) Enter(state);
+        else WarnOnce($"state {stateName}", $"Animator on {GameObject} has no state {stateName}");
+    }
+
+    /// <summary>Forgets the parts and their rest poses, after the model's parts were rebuilt.</summary>
+    public void Rebind() => _poser?.Reset();
+
+    /// <summary>Advances by <paramref name="delta"/> seconds: picks a transition, then poses the parts.</summary>
+    public void Step(float delta)
+    {
+        if (_controller == null) return;
+        if (_state == null)
+        {
+            if (_controller.DefaultState is not { } first) return;
+            Enter(_controller.FindState(first)!);
+        }
+        var state = _state!;
+        float speed = Speed * state.Speed * (state.SpeedParameter is { } p ? _values.GetValueOrDefault(p, 1f) : 1f);
+        TimeInState += MathF.Max(0, delta * speed);
+        if (Pick() is { } transition)
+        {
+            ConsumeTriggers(transition);
+            Enter(_controller.FindState(transition.To)!);
+        }
+        _poser ??= new PartPoser(Transform, path => WarnOnce($"part {path}", $"Animator on {GameObject} found no part {path}"));
+        _poser.Apply(_state!.Clip, _state.Clip?.LocalTime(TimeInState) ?? 0);
+    }
+
+    protected internal override void LateUpdate() => Step(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+
+    AnimatorTransition? Pick()
+    {
+        foreach (var t in _controller!.Transitions)
+            if (t.From == null && (t.CanTransitionToSelf || t.To != _state!.Name) && Holds(t)) return t;
+        foreach (var t in _controller.Transitions)
+            if (t.From == _state!.Name && Holds(t)) return t;
+        return null;
+    }
+
+    bool Holds(AnimatorTransition t)
+    {
+        if (t.ExitTime is { } exit && NormalizedTime < exit) return false;
+        foreach (var c in t.Conditions)
+        {
+            float v = _values.GetValueOrDefault(c.Parameter);
+            bool ok = c.Mode switch
+            {
+                ConditionMode.If => v != 0,
+                ConditionMode.IfNot => v == 0,
+                ConditionMode.Greater => v > c.Threshold,
+                ConditionMode.Less => v < c.Threshold,
+                ConditionMode.EqualTo => v == c.Threshold,
+                _ => v != c.Threshold,
+            };
+            if (!ok) return false;
+        }
+        return true;
+    }
+
+    void ConsumeTriggers(AnimatorTransition t)
+    {
+        foreach (var c in t.Conditions)
+            if (_controller!.TryGetParameter(c.Parameter, out var type, out _) && type == AnimatorParameterType.Trigger) _values[c.Parameter] = 0;
+    }
+
+    void Enter(ModelState state)
+    {
+        var old = _state?.Name;
+        _state = state;
+        TimeInState = 0;
+        StateChanged?.Invoke(old, state.Name);
+    }
+
+    void Write(string name, float value, AnimatorParameterType type)
+    {
+        if (Check(name, type)) _values[name] = value;
+    }
+
+    float Read(string name, AnimatorParameterType type) => Check(name, type) ? _values[name] : 0;
+
+    bool Check(string name, AnimatorParameterType type)
+    {
+        if (_controller != null && _controller.TryGetParameter(name, out var actual, out _) && actual == type) return true;
+        WarnOnce($"parameter {name}", $"Animator on {GameObject} has no {type.ToString().ToLowerInvariant()} parameter {name}");
+        return false;
+    }
+
+    void WarnOnce(string key, string message)
+    {
+        if (_warned.Add(key)) Log.Warning(message);
+    }
+}

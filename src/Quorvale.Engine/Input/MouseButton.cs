@@ -1,0 +1,3 @@
+namespace Quorvale.Engine.Input;
+
+public enum MouseButton { Left, Right, Middle }
