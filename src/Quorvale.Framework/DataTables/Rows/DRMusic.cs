@@ -1,0 +1,19 @@
+using Quorvale.Framework;
+
+namespace Quorvale;
+
+/// <summary>A row of the "Music" table: the name of its asset.</summary>
+public sealed class DRMusic : DataRowBase
+{
+    public string AssetName { get; private set; } = "";
+
+    protected override void ReadColumns(DataRowCells cells)
+    {
+        AssetName = cells.NextString();
+    }
+
+    protected override void ReadColumns(BinaryReader reader)
+    {
+        AssetName = reader.ReadString();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Quorvale.Framework;
+
+public sealed class LoadDataTableFailureEventArgs : LoadAssetFailureEventArgs<LoadDataTableFailureEventArgs>
+{
+    public string DataTableAssetName => AssetName;
+}

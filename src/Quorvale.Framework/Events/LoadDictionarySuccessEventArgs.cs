@@ -1,0 +1,6 @@
+namespace Quorvale.Framework;
+
+public sealed class LoadDictionarySuccessEventArgs : LoadAssetSuccessEventArgs<LoadDictionarySuccessEventArgs>
+{
+    public string DictionaryAssetName => AssetName;
+}

@@ -1,0 +1,3 @@
+namespace Quorvale.Framework;
+
+public sealed record TextAsset(string AssetName, string Text);
