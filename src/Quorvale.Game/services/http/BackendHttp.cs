@@ -1,0 +1,105 @@
+using System.Net.Http.Headers;
+using System.Text;
+
+namespace Quorvale;
+
+/// <summary>
+/// The one HttpClient of the backend client. Sending never throws: every way a request can go wrong
+/// becomes an <see cref="HttpOutcome"/>, which the main thread reads once the task has finished.
+/// </summary>
+static class BackendHttp
+{
+    static HttpClient _client = Create(null);
+    static CancellationTokenSource _shutdown = new();
+
+    public static TimeSpan Timeout { get; private set; } = TimeSpan.FromSeconds(30);
+
+    static HttpClient Create(HttpMessageHandler? handler) =>
+        handler is null
+            ? new HttpClient(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5), UseCookies = false, AllowAutoRedirect = false }, disposeHandler: true)
+              { Timeout = System.Threading.Timeout.InfiniteTimeSpan }
+            : new HttpClient(handler, disposeHandler: false) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+
+    /// <summary>Replaces the client (a test handler, or null for the real sockets); outstanding requests are cancelled.</summary>
+    public static void Use(HttpMessageHandler? handler, TimeSpan timeout)
+    {
+        CancelAll();
+        _client.Dispose();
+        _client = Create(handler);
+        Timeout = timeout;
+    }
+
+    /// <summary>Cancels every outstanding request; they end as transport failures.</summary>
+    public static void CancelAll()
+    {
+        var old = _shutdown;
+        _shutdown = new CancellationTokenSource();
+        old.Cancel();
+        old.Dispose();
+    }
+
+    public static HttpRequestMessage Post(string url, string json, bool jsonHeader = true)
+    {
+        var content = new ByteArrayContent(Encoding.UTF8.GetBytes(json));
+        if (jsonHeader) content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        return new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
+    }
+
+    /// <summary>A GET; with the JSON header it carries empty content, the only way HttpClient sends that header on a GET.</summary>
+    public static HttpRequestMessage Get(string url, bool jsonHeader)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Get, url);
+        if (jsonHeader)
+        {
+            request.Content = new ByteArrayContent([]);
+            request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        }
+        return request;
+    }
+
+    public static async Task<HttpOutcome> SendAsync(HttpRequestMessage request, int maxBytes, bool asText = true)
+    {
+        var shutdown = _shutdown.Token;
+        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(shutdown);
+        cancel.CancelAfter(Timeout);
+        try
+        {
+            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            if (response.Content.Headers.ContentLength > maxBytes) return HttpOutcome.Failed($"reply larger than {maxBytes} bytes");
+            var bytes = await ReadCapped(response.Content, maxBytes, cancel.Token).ConfigureAwait(false);
+            if (bytes is null) return HttpOutcome.Failed($"reply larger than {maxBytes} bytes");
+            return new HttpOutcome
+            {
+                Status = (int)response.StatusCode,
+                Body = asText ? Encoding.UTF8.GetString(bytes) : "",
+                Bytes = asText ? [] : bytes,
+            };
+        }
+        catch (OperationCanceledException)
+        {
+            return HttpOutcome.Failed(shutdown.IsCancellationRequested ? "request cancelled" : $"no answer within {Timeout.TotalSeconds:0} s");
+        }
+        catch (Exception ex) when (ex is HttpRequestException or IOException or InvalidOperationException or ObjectDisposedException)
+        {
+            return HttpOutcome.Failed(ex.Message);
+        }
+        finally
+        {
+            request.Dispose();
+        }
+    }
+
+    static async Task<byte[]?> ReadCapped(HttpContent content, int maxBytes, CancellationToken token)
+    {
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var memory = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (memory.Length + read > maxBytes) return null;
+            memory.Write(buffer, 0, read);
+        }
+        return memory.ToArray();
+    }
+}

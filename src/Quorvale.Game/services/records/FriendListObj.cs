@@ -1,0 +1,7 @@
+namespace Quorvale;
+
+/// <summary>Friends or friend requests.</summary>
+public sealed class FriendListObj
+{
+    public List<FriendStatusObj> list = new();
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Quorvale.Engine;
+using Quorvale.Engine.Hosts;
+using Quorvale.Engine.Logging;
+
+namespace Quorvale.Game.Tests;
+
+/// <summary>
+/// A clean client for one test: fresh game singletons, the backend client pointed at the given address
+/// (or a fake handler), a headless engine with a component to run requests on, and a logged-in player.
+/// </summary>
+sealed class ClientHarness : IDisposable
+{
+    static readonly TimeSpan Deadline = TimeSpan.FromSeconds(20);
+
+    public HeadlessHost Host { get; }
+    public Probe Owner { get; }
+    public MemoryLog Log { get; } = new();
+    public MemoryPreferenceStore Store { get; } = new();
+    public string PlayerId { get; }
+
+    public ClientHarness(Uri? baseAddress, string key = "", HttpMessageHandler? handler = null, bool loggedIn = true)
+    {
+        GameSingletons.Reset(new ProfileServices { Preferences = Store, CloudSave = new BackendCloudSave(), Log = Log });
+        Global.Ins.Log = Log;
+        CommonConfigs.skinConfigs = ProfileFixture.Catalogue(4);
+        OCBridge.ResetForTests();
+        NetworkUtil.ResetForTests();
+        NetworkUtil.Configure(new BackendClientSettings { BaseAddress = baseAddress?.ToString() ?? "", AuthKey = key, Timeout = Deadline }, handler);
+        Host = new HeadlessHost(new EngineContext(Log));
+        Owner = Host.Scene.CreateObject("owner").AddComponent<Probe>();
+        PlayerId = NewId();
+        if (loggedIn) Login(PlayerId);
+    }
+
+    /// <summary>A client against a fake that gives every request the same answer.</summary>
+    public static (ClientHarness Client, FakeBackend Fake) WithFake(int status, string body, bool refuse = false, bool loggedIn = true)
+    {
+        var fake = new FakeBackend(status, body, refuse);
+        return (new ClientHarness(new Uri(FakeBackend.Address), "k", fake, loggedIn), fake);
+    }
+
+    public static string NewId() => "p" + Guid.NewGuid().ToString("N")[..10];
+
+    public void Login(string id) => Global.Ins.LoginUser = new LoginUser { id = id, nickname = "N" + id, avatar = "" };
+
+    public OCBridge AddBridge() => Host.Scene.CreateObject("OCBridge").AddComponent<OCBridge>();
+
+    /// <summary>Steps frames until the condition holds; requests finish on other threads, so this has a wall-clock deadline.</summary>
+    public void RunUntil(Func<bool> done)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed > Deadline) throw new TimeoutException("The condition did not hold before the deadline");
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Steps until every request step of the engine has ended.</summary>
+    public void Settle() => RunUntil(() => Host.Context.Coroutines.Count == 0 && CloudWrites.IsIdle);
+
+    public void Dispose() => NetworkUtil.CancelPending();
+}
