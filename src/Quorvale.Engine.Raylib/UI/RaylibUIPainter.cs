@@ -1,0 +1,117 @@
+using System.Numerics;
+using Quorvale.Engine.Raylib.Hosts;
+using Quorvale.Engine.Raylib.Rendering;
+using Quorvale.Engine.Raylib.Text;
+using Quorvale.Engine.UI;
+using Raylib_cs;
+using R = Raylib_cs.Raylib;
+using UIColor = Quorvale.Engine.Color;
+
+namespace Quorvale.Engine.Raylib.UI;
+
+/// <summary>
+/// Paints the UI tree with raylib after the 3D pass: rounded panels, outlines, soft shadows, pictures,
+/// fills, clipping by scissor, and text from the font atlas.
+/// </summary>
+public sealed class RaylibUIPainter : IUIPainter, IOverlayPainter
+{
+    const int Segments = 10;
+    readonly Stack<UIRect> _clips = new();
+    readonly SpanStrings _strings = new();
+    FontBook? _fonts;
+    Logging.ILog _log = Logging.ConsoleLog.Shared;
+
+    public int Order => 100;
+
+    public void Paint(OverlayFrame frame)
+    {
+        if (UISystem.Of(frame.Context) is not { } ui) return;
+        _fonts = frame.Fonts;
+        _log = frame.Context.Log;
+        _clips.Clear();
+        ui.Paint(this);
+        if (_clips.Count > 0) { R.EndScissorMode(); _clips.Clear(); }
+    }
+
+    public void PushClip(in UIRect rect)
+    {
+        var r = _clips.Count > 0 ? rect.Intersect(_clips.Peek()) : rect;
+        _clips.Push(r);
+        Scissor(r);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count > 0) Scissor(_clips.Peek());
+        else R.EndScissorMode();
+    }
+
+    static void Scissor(in UIRect r) =>
+        R.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    public void FillRect(in UIRect rect, float cornerRadius, UIColor color, float rotation = 0)
+    {
+        if (rect.IsEmpty || color.A <= 0) return;
+        if (rotation != 0)
+        {
+            R.DrawRectanglePro(new Rectangle(rect.Center, rect.Width, rect.Height), new Vector2(rect.Width, rect.Height) * 0.5f, rotation, color.ToRaylib());
+            return;
+        }
+        if (cornerRadius <= 0.5f) R.DrawRectangleRec(ToRec(rect), color.ToRaylib());
+        else R.DrawRectangleRounded(ToRec(rect), Roundness(rect, cornerRadius), Segments, color.ToRaylib());
+    }
+
+    public void StrokeRect(in UIRect rect, float cornerRadius, float thickness, UIColor color)
+    {
+        if (rect.IsEmpty || thickness <= 0 || color.A <= 0) return;
+        var inner = rect.Inset(thickness); // raylib strokes outside the rectangle; keep the line inside
+        float radius = MathF.Max(0, cornerRadius - thickness);
+        if (radius <= 0.5f) R.DrawRectangleLinesEx(ToRec(rect), thickness, color.ToRaylib());
+        else R.DrawRectangleRoundedLinesEx(ToRec(inner), Roundness(inner, radius), Segments, thickness, color.ToRaylib());
+    }
+
+    public void Shadow(in UIRect rect, float cornerRadius, float softness, UIColor color)
+    {
+        const int layers = 6;
+        for (int i = layers; i >= 1; i--)
+        {
+            float grow = softness * i / layers;
+            var r = rect.Inset(-grow);
+            float a = color.A * (1 - (float)(i - 1) / layers) / layers * 1.6f;
+            FillRect(r, cornerRadius + grow, color with { A = a });
+        }
+    }
+
+    public void DrawTexture(UITexture texture, in UIRect rect, in UIRect uv, UIColor tint, float rotation = 0)
+    {
+        if (rect.IsEmpty) return;
+        if (!RaylibTextures.TryGet(texture, _log, out var tex)) { FillRect(rect, 0, tint, rotation); return; }
+        var source = new Rectangle(uv.X * tex.Width, uv.Y * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
+        var dest = new Rectangle(rect.Center, rect.Width, rect.Height);
+        R.DrawTexturePro(tex, source, dest, new Vector2(rect.Width, rect.Height) * 0.5f, rotation, tint.ToRaylib());
+    }
+
+    public void FillRadial(in UIRect rect, float amount, UIColor color, UITexture? texture)
+    {
+        float radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
+        R.DrawCircleSector(rect.Center, radius, -90, -90 + 360 * Math.Clamp(amount, 0, 1), 48, color.ToRaylib());
+    }
+
+    public void FillCircle(Vector2 center, float radius, UIColor color) => R.DrawCircleV(center, radius, color.ToRaylib());
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, UIColor color, UIColor outline, float outlineThickness)
+    {
+        if (_fonts == null || text.IsEmpty || color.A <= 0) return;
+        TextOutline? rim = outlineThickness > 0 && outline.A > 0 ? new TextOutline(outline, outlineThickness) : null;
+        _fonts.Draw(_strings.Get(text), position, fontSize, color, rim);
+    }
+
+    /// <summary>The scene renderer has no hook for drawing a chosen subtree into a texture yet; the preview shows its placeholder.</summary>
+    public bool DrawModelPreview(ModelPreviewRequest request, in UIRect rect, UIColor tint) => false;
+
+    static Rectangle ToRec(in UIRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    static float Roundness(in UIRect r, float radius) => Math.Clamp(radius * 2 / MathF.Max(1, MathF.Min(r.Width, r.Height)), 0, 1);
+}

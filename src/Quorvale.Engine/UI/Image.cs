@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Quorvale.Engine.UI;
+
+/// <summary>
+/// A coloured panel or a picture: rounded corners, an outline, a soft drop shadow, a partial fill
+/// (horizontal, vertical or radial) and a rotation. Sizes are in canvas units.
+/// </summary>
+public class Image : Graphic
+{
+    float _fill = 1f;
+
+    public UITexture? Texture { get; set; }
+    public float CornerRadius { get; set; }
+    public float OutlineWidth { get; set; }
+    public Color OutlineColor { get; set; } = Color.Black;
+    /// <summary>0 for none; otherwise how far the shadow fades out.</summary>
+    public float ShadowSoftness { get; set; }
+    public Vector2 ShadowOffset { get; set; } = new(0, -8);
+    public Color ShadowColor { get; set; } = new(0, 0, 0, 0.25f);
+    public FillMethod FillMethod { get; set; }
+    public float FillAmount { get => _fill; set => _fill = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f); }
+    /// <summary>Degrees, counter-clockwise like a turn about the view axis; added to the object's own z turn.</summary>
+    public float Rotation { get; set; }
+
+    /// <summary>Sizes the rectangle to the texture's pixels (one canvas unit per pixel).</summary>
+    public void SetNativeSize()
+    {
+        if (Texture is { Width: > 0, Height: > 0 } t) RectTransform.SizeDelta = new Vector2(t.Width, t.Height) - (RectTransform.AnchorMax - RectTransform.AnchorMin) * (RectTransform.ParentRect?.Size ?? Vector2.Zero);
+    }
+
+    public override void Paint(IUIPainter painter, in UIPaintState state)
+    {
+        var rect = state.Rect;
+        var color = PaintColor(state);
+        if (color.A <= 0.001f) return;
+        float unit = state.UnitScale;
+        float radius = MathF.Min(CornerRadius * unit, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        float rotation = -(Rotation + Transform.LocalEulerAngles.Z);
+
+        if (ShadowSoftness > 0 && FillMethod == FillMethod.None)
+        {
+            var shadowRect = rect.Offset(new Vector2(ShadowOffset.X, -ShadowOffset.Y) * unit);
+            painter.Shadow(shadowRect, radius, ShadowSoftness * unit, state.Apply(ShadowColor * Tint));
+        }
+
+        if (FillMethod == FillMethod.Radial360)
+        {
+            if (FillAmount > 0) painter.FillRadial(rect, FillAmount, color, Texture);
+        }
+        else
+        {
+            var (dest, uv) = FilledPart(rect);
+            if (!dest.IsEmpty)
+            {
+                if (Texture != null) painter.DrawTexture(Texture, dest, uv, color, rotation);
+                else painter.FillRect(dest, MathF.Min(radius, MathF.Min(dest.Width, dest.Height) * 0.5f), color, rotation);
+            }
+        }
+
+        if (OutlineWidth > 0 && FillMethod == FillMethod.None)
+            painter.StrokeRect(rect, radius, OutlineWidth * unit, state.Apply(OutlineColor * Tint));
+    }
+
+    (UIRect Dest, UIRect Uv) FilledPart(UIRect rect) => FillMethod switch
+    {
+        FillMethod.Horizontal => (rect with { Width = rect.Width * FillAmount }, new UIRect(0, 0, FillAmount, 1)),
+        FillMethod.Vertical => (new UIRect(rect.X, rect.YMax - rect.Height * FillAmount, rect.Width, rect.Height * FillAmount),
+            new UIRect(0, 1 - FillAmount, 1, FillAmount)),
+        _ => (rect, new UIRect(0, 0, 1, 1)),
+    };
+}

@@ -1,0 +1,3 @@
+namespace Quorvale.Engine.UI;
+
+public enum SliderDirection { LeftToRight, BottomToTop }

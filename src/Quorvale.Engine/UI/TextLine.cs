@@ -1,0 +1,4 @@
+namespace Quorvale.Engine.UI;
+
+/// <summary>One laid-out line: a range of the plain text and its width in pixels.</summary>
+public readonly record struct TextLine(int Start, int Length, float Width);
