@@ -7,6 +7,8 @@ namespace Quorvale.Engine;
 public sealed class GameObject
 {
     internal readonly List<Component> ComponentList = new();
+    /// <summary>Bumped when a component is added or removed, so layers above can cache per-object lookups.</summary>
+    internal int ComponentsVersion;
     bool _activeSelf = true;
     int _layer;
 
@@ -59,6 +61,7 @@ public sealed class GameObject
         component.GameObject = this;
         component.Overridden = CallbackScan.Of(component.GetType());
         ComponentList.Add(component);
+        ComponentsVersion++;
         Scene.Context.Lifecycle.Added(component);
         return component;
     }

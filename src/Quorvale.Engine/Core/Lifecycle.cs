@@ -163,5 +163,6 @@ sealed class Lifecycle
         _context.Scheduler.DropOwner(c);
         _context.Coroutines.StopAll(c);
         c.GameObject.ComponentList.Remove(c);
+        c.GameObject.ComponentsVersion++;
     }
 }

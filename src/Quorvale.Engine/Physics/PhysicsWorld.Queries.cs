@@ -1,0 +1,175 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Quorvale.Engine.Physics;
+
+/// <summary>
+/// Casts and overlaps. They see the bodies as the last step (or <see cref="SyncTransforms"/>) placed them.
+/// Hits report the collider, the world point, the normal facing the caster and the distance along the cast.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    readonly List<IDynamicTreeProxy> _queryCandidates = new();
+    int _queryMask;
+    bool _queryTriggers;
+    RigidBody? _queryIgnore;
+    DynamicTree.RayCastFilterPre? _rayPre;
+    DynamicTree.SweepCastFilterPre? _sweepPre;
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore) =>
+        Raycast(origin, direction, out hit, maxDistance, layerMask, triggers, null);
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance,
+        int layerMask, QueryTriggerInteraction triggers, Rigidbody? ignore)
+    {
+        hit = default;
+        if (!Prepare(direction, layerMask, triggers, ignore, out var dir)) return false;
+        _rayPre ??= Accept;
+        if (!Jitter.DynamicTree.RayCast(origin, dir, Limit(maxDistance), _rayPre, null, out var proxy, out var normal, out float lambda)
+            || proxy is not RigidBodyShape shape) return false;
+        hit = new RaycastHit(ColliderOf(shape.ShapeId)!, origin + dir * lambda, normal, lambda);
+        return true;
+    }
+
+    /// <summary>A ray against one collider only, without the tree (a character re-checking its last ground).</summary>
+    public bool Raycast(PhysicsCollider collider, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        if (collider.Body?.World != this || !Prepare(direction, AllLayers, QueryTriggerInteraction.Collide, null, out var dir)) return false;
+        JVector o = origin, d = dir;
+        float best = Limit(maxDistance);
+        bool found = false;
+        foreach (var shape in collider.Shapes)
+        {
+            if (!shape.RayCast(in o, in d, out var normal, out float lambda) || lambda > best) continue;
+            best = lambda;
+            hit = new RaycastHit(collider, origin + dir * lambda, normal, lambda);
+            found = true;
+        }
+        return found;
+    }
+
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore) =>
+        SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, triggers, null);
+
+    internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance,
+        int layerMask, QueryTriggerInteraction triggers, Rigidbody? ignore)
+    {
+        hit = default;
+        if (!Prepare(direction, layerMask, triggers, ignore, out var dir)) return false;
+        _sweepPre ??= Accept;
+        JVector position = origin, jdir = dir;
+        if (!Jitter.DynamicTree.SweepCastSphere(MathF.Max(radius, 1e-4f), in position, in jdir, Limit(maxDistance), _sweepPre, null,
+                out var proxy, out _, out var pointB, out var normal, out float lambda) || proxy == null) return false;
+        hit = SweepHit(proxy, pointB, normal, lambda, dir);
+        return true;
+    }
+
+    public bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit, Quaternion orientation,
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore)
+    {
+        hit = default;
+        if (!Prepare(direction, layerMask, triggers, null, out var dir)) return false;
+        _sweepPre ??= Accept;
+        JVector half = Vector3.Abs(halfExtents), position = center, jdir = dir;
+        JQuaternion jo = orientation;
+        if (!Jitter.DynamicTree.SweepCastBox(in half, in jo, in position, in jdir, Limit(maxDistance), _sweepPre, null,
+                out var proxy, out _, out var pointB, out var normal, out float lambda) || proxy == null) return false;
+        hit = SweepHit(proxy, pointB, normal, lambda, dir);
+        return true;
+    }
+
+    /// <summary>Colliders overlapping the sphere, added to <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<PhysicsCollider> results, int layerMask = AllLayers,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore)
+    {
+        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-4f));
+        var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
+        return Overlap(ref sphere, Quaternion.Identity, center, box, results, layerMask, triggers);
+    }
+
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, List<PhysicsCollider> results,
+        int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore)
+    {
+        var half = Vector3.Abs(halfExtents);
+        var primitive = SupportPrimitives.CreateBox(half);
+        var m = Matrix4x4.CreateFromQuaternion(orientation);
+        var reach = new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        return Overlap(ref primitive, orientation, center, new JBoundingBox(center - reach, center + reach), results, layerMask, triggers);
+    }
+
+    public PhysicsCollider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore)
+    {
+        var list = new List<PhysicsCollider>();
+        OverlapSphere(center, radius, list, layerMask, triggers);
+        return list.ToArray();
+    }
+
+    public PhysicsCollider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore)
+    {
+        var list = new List<PhysicsCollider>();
+        OverlapBox(center, halfExtents, orientation, list, layerMask, triggers);
+        return list.ToArray();
+    }
+
+    int Overlap<T>(ref T primitive, Quaternion orientation, Vector3 center, JBoundingBox box, List<PhysicsCollider> results,
+        int layerMask, QueryTriggerInteraction triggers) where T : ISupportMappable
+    {
+        results.Clear();
+        _queryMask = layerMask;
+        _queryTriggers = triggers == QueryTriggerInteraction.Collide;
+        _queryIgnore = null;
+        _queryCandidates.Clear();
+        Jitter.DynamicTree.Query(_queryCandidates, box);
+        JQuaternion qa = orientation;
+        JVector pa = center;
+        foreach (var proxy in _queryCandidates)
+        {
+            if (!Accept(proxy)) continue;
+            var shape = (RigidBodyShape)proxy;
+            var collider = ColliderOf(shape.ShapeId)!;
+            if (results.Contains(collider)) continue;
+            JQuaternion qb = shape.RigidBody.Orientation;
+            JVector pb = shape.RigidBody.Position;
+            if (NarrowPhase.Overlap(in primitive, in shape, in qa, in qb, in pa, in pb)) results.Add(collider);
+        }
+        return results.Count;
+    }
+
+    bool Prepare(Vector3 direction, int layerMask, QueryTriggerInteraction triggers, Rigidbody? ignore, out Vector3 dir)
+    {
+        float length = direction.Length();
+        dir = length > 1e-8f ? direction / length : Vector3.Zero;
+        _queryMask = layerMask;
+        _queryTriggers = triggers == QueryTriggerInteraction.Collide;
+        _queryIgnore = ignore?.Body?.Jitter;
+        return length > 1e-8f;
+    }
+
+    bool Accept(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape || shape.RigidBody == _queryIgnore) return false;
+        var c = ColliderOf(shape.ShapeId);
+        if (c == null) return false;
+        if (c.IsTrigger && !_queryTriggers) return false;
+        return (_queryMask & (1 << c.GameObject.Layer)) != 0;
+    }
+
+    RaycastHit SweepHit(IDynamicTreeProxy proxy, Vector3 point, Vector3 normal, float lambda, Vector3 dir)
+    {
+        if (normal.LengthSquared() < 1e-12f) normal = -dir;
+        else if (Vector3.Dot(normal, dir) > 0) normal = -normal;
+        return new RaycastHit(ColliderOf(((RigidBodyShape)proxy).ShapeId)!, point, Vector3.Normalize(normal), lambda);
+    }
+
+    static float Limit(float maxDistance) => float.IsFinite(maxDistance) ? Math.Max(maxDistance, 0) : float.MaxValue;
+}

@@ -1,0 +1,92 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Quorvale.Engine.Physics;
+
+/// <summary>
+/// Jitter has no triggers: after each step every trigger collider asks the tree what overlaps it, and the
+/// set is compared with the previous step's for enter, stay and exit. A pair needs at least one moving body.
+/// </summary>
+sealed class TriggerTracker
+{
+    readonly PhysicsWorld _world;
+    readonly List<PhysicsCollider> _triggers = new();
+    readonly List<IDynamicTreeProxy> _candidates = new();
+    Dictionary<long, TriggerPair> _current = new(), _previous = new();
+    List<long> _currentOrder = new(), _previousOrder = new();
+
+    public TriggerTracker(PhysicsWorld world) { _world = world; }
+
+    public int TriggerCount => _triggers.Count;
+
+    public void Add(PhysicsCollider trigger) => _triggers.Add(trigger);
+
+    /// <summary>Exits for every pair the collider is in, then forgets it.</summary>
+    public void Forget(PhysicsCollider collider)
+    {
+        _triggers.Remove(collider);
+        for (int i = _currentOrder.Count - 1; i >= 0; i--)
+        {
+            long key = _currentOrder[i];
+            var pair = _current[key];
+            if (pair.Trigger != collider && pair.Other != collider) continue;
+            _world.Queue(pair.Event(ContactPhase.Exit));
+            _current.Remove(key);
+            _currentOrder.RemoveAt(i);
+        }
+    }
+
+    public void Update()
+    {
+        (_previous, _current) = (_current, _previous);
+        (_previousOrder, _currentOrder) = (_currentOrder, _previousOrder);
+        _current.Clear();
+        _currentOrder.Clear();
+
+        foreach (var trigger in _triggers) Collect(trigger);
+
+        foreach (long key in _currentOrder)
+        {
+            var pair = _current[key];
+            if (!_previous.Remove(key)) _world.Queue(pair.Event(ContactPhase.Enter));
+            else if (Listens(pair.Trigger, pair.TriggerOwner) || Listens(pair.Other, pair.OtherOwner)) _world.Queue(pair.Event(ContactPhase.Stay));
+        }
+        foreach (long key in _previousOrder)
+            if (_previous.TryGetValue(key, out var gone))
+                _world.Queue(gone.Event(ContactPhase.Exit));
+    }
+
+    static bool Listens(PhysicsCollider c, GameObject owner) => StayListeners.Trigger(c, owner);
+
+    void Collect(PhysicsCollider trigger)
+    {
+        var body = trigger.Body!;
+        JQuaternion orientationA = body.Jitter.Orientation;
+        JVector positionA = body.Jitter.Position;
+        foreach (var shape in trigger.Shapes)
+        {
+            var box = shape.WorldBoundingBox;
+            _candidates.Clear();
+            _world.Jitter.DynamicTree.Query(_candidates, box);
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is not RigidBodyShape other || other.RigidBody == body.Jitter) continue;
+                var collider = _world.ColliderOf(other.ShapeId);
+                if (collider?.Body == null || collider == trigger) continue;
+                if (body.IsStatic && collider.Body.IsStatic) continue;
+                if ((trigger.FilterMask & collider.FilterBit) == 0) continue;
+                // Two triggers meet once: from the one with the lower serial.
+                if (collider.FilterTrigger && collider.Serial < trigger.Serial) continue;
+                long key = ((long)trigger.Serial << 32) | (uint)collider.Serial;
+                if (_current.ContainsKey(key)) continue;
+                var shapeA = shape;
+                JQuaternion orientationB = other.RigidBody.Orientation;
+                JVector positionB = other.RigidBody.Position;
+                if (!NarrowPhase.Overlap(in shapeA, in other, in orientationA, in orientationB, in positionA, in positionB)) continue;
+                _current.Add(key, new TriggerPair(trigger, collider, body.Owner, collider.Body.Owner));
+                _currentOrder.Add(key);
+            }
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Quorvale.Engine.Physics;
+
+namespace Quorvale.Engine.Tests.Physics;
+
+public class LayerMatrixTests
+{
+    /// <summary>A ball on layer <paramref name="ballLayer"/> dropped on a floor on layer <paramref name="floorLayer"/>.</summary>
+    [Theory]
+    [InlineData(0, 0, -1, -1, true)]
+    [InlineData(8, 9, 8, 9, false)]
+    [InlineData(9, 8, 8, 9, false)]
+    [InlineData(8, 8, 8, 9, true)]
+    [InlineData(8, 9, 8, 8, true)]
+    [InlineData(31, 0, 31, 0, false)]
+    public void MatrixDecidesWhetherBodiesMeet(int ballLayer, int floorLayer, int ignoreA, int ignoreB, bool rests)
+    {
+        var f = new PhysicsFixture();
+        if (ignoreA >= 0) CollisionMatrix.For(f.Context).IgnoreLayerCollision(ignoreA, ignoreB);
+        f.Floor(layer: floorLayer);
+        var ball = f.Ball("Ball", new Vector3(0, 1, 0), layer: ballLayer);
+        f.Step(50);
+        float y = ball.Transform.Position.Y;
+        if (rests) Assert.InRange(y, 0.4f, 0.6f);
+        else Assert.True(y < -1f, $"ball at {y} should have fallen through");
+    }
+
+    [Fact]
+    public void LayerChangeAtRunTimeTakesEffectNextStep()
+    {
+        var f = new PhysicsFixture();
+        CollisionMatrix.For(f.Context).IgnoreLayerCollision(8, 0);
+        f.Floor();
+        var ball = f.Ball("Ball", new Vector3(0, 1, 0));
+        f.Step(30);
+        Assert.InRange(ball.Transform.Position.Y, 0.4f, 0.6f);
+        ball.Layer = 8;
+        f.Step(30);
+        Assert.True(ball.Transform.Position.Y < -0.5f);
+    }
+
+    [Theory]
+    [InlineData(3, 5, true)]
+    [InlineData(5, 3, true)]
+    [InlineData(3, 3, false)]
+    public void IgnoringIsSymmetric(int a, int b, bool ignored)
+    {
+        var matrix = new CollisionMatrix();
+        matrix.IgnoreLayerCollision(3, 5);
+        Assert.Equal(!ignored, matrix.Collides(a, b));
+        Assert.Equal(!ignored, (matrix.MaskOf(a) & (1 << b)) != 0);
+    }
+}
