@@ -10,9 +10,14 @@ public sealed class NavigationGraphs : Component
     /// <summary>Ground under a point; the physics layer supplies a downward ray cast.</summary>
     public Func<System.Numerics.Vector3, GroundSample>? Probe { get; set; }
 
+    /// <summary>Scan once the stage is built, before the first physics step; most stages want this.</summary>
+    public bool ScanOnStart { get; set; }
+
     public event Action? Scanned;
 
     protected internal override void Awake() => Scene.Extensions[typeof(NavigationGraphs)] = this;
+
+    protected internal override void Start() { if (ScanOnStart) Scan(); }
 
     protected internal override void OnDestroy()
     {

@@ -11,4 +11,6 @@ public sealed class MeshRenderer : Component
     /// <summary>Unlit parts (eyes, glow) ignore the light.</summary>
     public bool Unlit { get; set; }
     public bool CastShadow { get; set; } = true;
+    /// <summary>Set while a <see cref="CombinedMesh"/> above draws this part inside its own mesh.</summary>
+    public bool DrawnByCombiner { get; internal set; }
 }

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Quorvale.Engine;
-using Quorvale.Engine.Navigation;
 using Quorvale.Engine.Physics;
 
-namespace Quorvale;
+namespace Quorvale.Engine.Navigation;
 
 /// <summary>Ground for navigation scans: a downward ray from above each cell onto the stage's solid colliders.</summary>
 public static class PhysicsGroundProbe

@@ -1,0 +1,15 @@
+using Quorvale.Bench.Rooms;
+
+namespace Quorvale.Bench;
+
+/// <summary>Every benchmark by the name given on the command line.</summary>
+public static class BenchTable
+{
+    public static readonly SortedDictionary<string, (string Description, Func<string[], int> Run)> All = new(StringComparer.Ordinal)
+    {
+        ["frames"] = ("demo frame time: headless update, windowed 1280x720 draw, empty window", FrameBench.Run),
+        ["rooms"] = ("room service relay and loopback latency", args => { RoomsBench.Run(args); return 0; }),
+        ["physics"] = ("physics step of 30 characters against bare Jitter2, and the headless test course", args => { PhysicsBench.Run(args); return 0; }),
+        ["micro"] = ("BenchmarkDotNet micro benchmarks (pass BenchmarkDotNet switches)", MicroBench.Run),
+    };
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace Quorvale.Desktop;
+
+/// <summary>The executable's command line.</summary>
+public sealed record DesktopOptions
+{
+    public bool Headless { get; init; }
+    /// <summary>Frames to run before exiting; null runs until the window closes (headless: a default count).</summary>
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public string? Scene { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    public const string Usage =
+        "usage: Quorvale.Desktop [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--scene NAME] [--size WxH]";
+
+    /// <summary>Parses the arguments; on a bad one returns null and the reason.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new DesktopOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            switch (arg)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--frames" when Int(Value(), 1) is { } n: o = o with { Frames = n }; break;
+                case "--seed" when Int(Value(), int.MinValue) is { } s: o = o with { Seed = s }; break;
+                case "--screenshot" when Value() is { Length: > 0 } p: o = o with { ScreenshotPath = p }; break;
+                case "--data-dir" when Value() is { Length: > 0 } d: o = o with { DataDir = d }; break;
+                case "--scene" when Value() is { Length: > 0 } name: o = o with { Scene = name }; break;
+                case "--size" when Size(Value()) is { } size: o = o with { Width = size.W, Height = size.H }; break;
+                default:
+                    error = $"unknown or incomplete argument \"{arg}\"";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    static int? Int(string? text, int min) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v >= min ? v : null;
+
+    static (int W, int H)? Size(string? text)
+    {
+        var parts = text?.Split('x');
+        if (parts is not { Length: 2 }) return null;
+        return Int(parts[0], 64) is { } w && Int(parts[1], 64) is { } h ? (w, h) : null;
+    }
+}

@@ -1,0 +1,38 @@
+using Quorvale.Desktop;
+using Quorvale.Desktop.Demo;
+using Quorvale.Engine;
+using Quorvale.Engine.Logging;
+using Quorvale.Engine.Storage;
+
+var options = DesktopOptions.Parse(args, out var error);
+if (options == null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(DesktopOptions.Usage);
+    return 2;
+}
+
+var dataDir = options.DataDir != null ? new DataDirectory(options.DataDir) : DataDirectory.Resolve(args);
+FileLog? fileLog = null;
+try { fileLog = new FileLog(dataDir.File("quorvale.log")); }
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    ((ILog)ConsoleLog.Shared).Warning($"No log file in {dataDir} ({e.Message}); logging to the console only");
+}
+using var ownedLog = fileLog;
+ILog log = fileLog != null ? new TeeLog(ConsoleLog.Shared, fileLog) : ConsoleLog.Shared;
+var context = new EngineContext(log, new SystemRandom(options.Seed));
+log.Info($"Data directory {dataDir}");
+
+DemoScenes.Register(context);
+string scene = options.Scene ?? DemoScenes.StartScene;
+if (!context.Scenes.IsRegistered(scene))
+{
+    log.Error($"No scene named \"{scene}\"; known: {string.Join(", ", context.Scenes.RegisteredNames)}");
+    return 2;
+}
+context.Scenes.LoadNow(scene);
+
+return options.Headless
+    ? HeadlessRun.Run(context, options.Frames ?? HeadlessRun.DefaultFrames)
+    : WindowRun.Run(context, options);

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Quorvale.Engine.Rendering;
+using Quorvale.Engine.Logging;
+using Raylib_cs;
+using R = Raylib_cs.Raylib;
+
+namespace Quorvale.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the loaded scenes: sky gradient, then every mesh, particle and blob shadow through the lit
+/// shader, then world labels in a 2D pass. Drawing only reads the scenes.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    readonly LitShader _shader = new();
+    readonly GpuMeshCache _meshes = new();
+    readonly DrawList _list = new();
+    readonly SceneCollector _collector = new();
+    readonly LabelPainter _labels;
+    readonly ILog _log;
+    bool _warnedNoCamera;
+
+    public SceneRenderer(Text.FontBook fonts, ILog log)
+    {
+        _labels = new LabelPainter(fonts);
+        _log = log;
+        if (!_shader.IsValid) log.Error("Lit shader failed to compile; meshes will not draw correctly");
+    }
+
+    /// <summary>Instanced calls of the last frame's 3D pass.</summary>
+    public int LastDrawCalls => _list.DrawCalls;
+    public int LastInstanceCount => _list.InstanceCount;
+    public int LastTriangles => _list.Triangles;
+
+    /// <summary>Draws the scenes seen by the main camera onto a screen of the given size; only the sky without one.</summary>
+    public void Draw(EngineContext context, int width, int height)
+    {
+        var camera = Camera.Main(context);
+        var env = context.Scenes.Active.Environment;
+        SkyPainter.Paint(camera, env, width, height);
+        if (camera == null)
+        {
+            if (!_warnedNoCamera) { _log.Warning("No camera in the loaded scenes; nothing 3D is drawn"); _warnedNoCamera = true; }
+            return;
+        }
+
+        _list.Clear();
+        _collector.Collect(context, _list, camera, height);
+
+        float aspect = width / (float)Math.Max(1, height);
+        // Our own matrices, never raylib's right-handed camera: the world stays left-handed with +X to the right.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        _shader.BeginFrame(env, camera.Transform.Position, (camera.ViewMatrix * camera.ProjectionMatrix(aspect)).ToRaylib());
+        _list.Draw(_shader, _meshes);
+        LitShader.EndFrame();
+        Rlgl.DisableDepthTest();
+        _meshes.EndFrame();
+
+        _labels.Paint(_collector.Labels, camera, width, height);
+    }
+
+    public void Dispose()
+    {
+        _labels.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

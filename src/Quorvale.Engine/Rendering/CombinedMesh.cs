@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Quorvale.Engine.Rendering;
+
+/// <summary>
+/// Draws the lit <see cref="MeshRenderer"/>s below this object as one mesh, so a character made of many
+/// parts costs one draw. Moving the whole object is free; moving a part relative to it re-bakes the
+/// mesh at the end of the frame, so animate the object (bob, squash) rather than single parts where you can.
+/// </summary>
+public sealed class CombinedMesh : Component
+{
+    readonly List<MeshRenderer> _parts = new();
+    readonly List<Matrix4x4> _poses = new();
+    readonly List<Color> _colors = new();
+    bool _dirty = true;
+
+    /// <summary>Detail scale of <see cref="FarMesh"/>: its parts are tessellated as if this much smaller.</summary>
+    public const float FarDetailScale = 0.35f;
+
+    public MeshData? Mesh { get; private set; }
+    /// <summary>A coarser copy for when the object covers few pixels; a software renderer pays per triangle.</summary>
+    public MeshData? FarMesh { get; private set; }
+    /// <summary>Height of the combined mesh's bounds, for judging how large it appears.</summary>
+    public float Height { get; private set; }
+    public IReadOnlyList<MeshRenderer> Parts => _parts;
+    /// <summary>Times the mesh was rebuilt; a steady value means parts stood still.</summary>
+    public int BuildCount { get; private set; }
+
+    /// <summary>Collects the parts again (after adding or removing one).</summary>
+    public void Refresh() => _dirty = true;
+
+    protected internal override void Start() => Rebuild();
+
+    protected internal override void LateUpdate()
+    {
+        if (_dirty || Stale()) Rebuild();
+    }
+
+    protected internal override void OnDestroy() => Release();
+
+    public void Rebuild()
+    {
+        Release();
+        foreach (var r in GameObject.GetComponentsInChildren<MeshRenderer>())
+            if (r.Enabled && MeshCombiner.CanCombine(r)) _parts.Add(r);
+        foreach (var r in _parts)
+        {
+            r.DrawnByCombiner = true;
+            _poses.Add(MeshCombiner.RelativePose(Transform, r.Transform));
+            _colors.Add(r.Color);
+        }
+        var library = MeshLibrary.Of(Context);
+        Mesh = MeshCombiner.Combine(Transform, _parts, library);
+        FarMesh = MeshCombiner.Combine(Transform, _parts, library, FarDetailScale);
+        var (min, max) = Mesh.Bounds();
+        Height = max.Y - min.Y;
+        BuildCount++;
+        _dirty = false;
+    }
+
+    bool Stale()
+    {
+        var toLocal = MeshCombiner.WorldToLocal(Transform);
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            var part = _parts[i];
+            if (part.IsDestroyed || !part.IsActiveAndEnabled || part.Color != _colors[i]) return true;
+            if (!NearlyEqual(part.Transform.LocalToWorld * toLocal, _poses[i])) return true;
+        }
+        return false;
+    }
+
+    void Release()
+    {
+        foreach (var r in _parts) r.DrawnByCombiner = false;
+        _parts.Clear();
+        _poses.Clear();
+        _colors.Clear();
+    }
+
+    static bool NearlyEqual(Matrix4x4 a, Matrix4x4 b)
+    {
+        var d = a - b;
+        return MathF.Abs(d.M11) + MathF.Abs(d.M12) + MathF.Abs(d.M13) + MathF.Abs(d.M21) + MathF.Abs(d.M22) + MathF.Abs(d.M23)
+             + MathF.Abs(d.M31) + MathF.Abs(d.M32) + MathF.Abs(d.M33) + MathF.Abs(d.M41) + MathF.Abs(d.M42) + MathF.Abs(d.M43) < 1e-4f;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Quorvale.Engine.Hosts;
+using Quorvale.Engine.Rendering;
+
+namespace Quorvale.Engine.Tests.Rendering;
+
+public class CombinedMeshTests
+{
+    static readonly Color Body = Color.FromRgb(255, 150, 60), Eye = Color.White;
+
+    static (HeadlessHost Host, CombinedMesh Combined, GameObject Root) Character(params (PrimitiveShape Shape, Vector3 Position, float Scale, Color Color, bool Unlit)[] parts)
+    {
+        var host = new HeadlessHost();
+        var root = host.Scene.CreateObject("Character");
+        foreach (var p in parts)
+        {
+            var go = host.Scene.CreateObject(p.Shape.ToString(), root.Transform);
+            go.Transform.LocalPosition = p.Position;
+            go.Transform.LocalScale = new Vector3(p.Scale);
+            var r = go.AddComponent<MeshRenderer>();
+            r.Shape = p.Shape;
+            r.Color = p.Color;
+            r.Unlit = p.Unlit;
+        }
+        var combined = root.AddComponent<CombinedMesh>();
+        host.Step();
+        return (host, combined, root);
+    }
+
+    [Fact]
+    public void Lit_parts_become_one_closed_mesh_coloured_per_part()
+    {
+        var (_, combined, root) = Character((PrimitiveShape.Sphere, Vector3.Zero, 1f, Body, false), (PrimitiveShape.Cube, new(3, 0, 0), 1f, Eye, false), (PrimitiveShape.Sphere, new(-3, 0, 0), 0.5f, Eye, true));
+        var mesh = combined.Mesh!;
+        MeshGeneratorTests.AssertWellFormed(mesh, closed: true);
+        Assert.Equal(2, combined.Parts.Count);
+        Assert.Contains(Body, mesh.Colors);
+        Assert.Contains(Eye, mesh.Colors);
+        var renderers = root.GetComponentsInChildren<MeshRenderer>();
+        Assert.Equal([true, true, false], renderers.Select(r => r.DrawnByCombiner));
+        var (min, max) = mesh.Bounds();
+        Assert.Equal(3.5f, max.X, 3);
+        Assert.Equal(-0.5f, min.X, 3);
+    }
+
+    [Fact]
+    public void Triangles_buried_inside_another_part_are_dropped()
+    {
+        var (_, alone, _) = Character((PrimitiveShape.Sphere, Vector3.Zero, 1f, Body, false));
+        var (_, withInner, _) = Character((PrimitiveShape.Sphere, Vector3.Zero, 1f, Body, false), (PrimitiveShape.Sphere, Vector3.Zero, 0.3f, Eye, false));
+        Assert.Equal(alone.Mesh!.TriangleCount, withInner.Mesh!.TriangleCount);
+        Assert.DoesNotContain(Eye, withInner.Mesh.Colors);
+    }
+
+    [Fact]
+    public void Moving_the_whole_object_keeps_the_mesh_but_moving_a_part_rebuilds_it()
+    {
+        var (host, combined, root) = Character((PrimitiveShape.Sphere, Vector3.Zero, 1f, Body, false), (PrimitiveShape.Cube, new(0, 1, 0), 0.5f, Eye, false));
+        int builds = combined.BuildCount;
+        root.Transform.Position += new Vector3(5, 0, 0);
+        root.Transform.Rotation = MathUtil.Euler(0, 90, 0);
+        host.Step();
+        Assert.Equal(builds, combined.BuildCount);
+
+        root.Transform.GetChild(1).LocalPosition = new Vector3(0, 2, 0);
+        host.Step();
+        Assert.Equal(builds + 1, combined.BuildCount);
+        Assert.Equal(2.25f, combined.Mesh!.Bounds().Max.Y, 3);
+
+        root.Transform.GetChild(1).GameObject.GetComponent<MeshRenderer>()!.Color = Body;
+        host.Step();
+        Assert.DoesNotContain(Eye, combined.Mesh!.Colors);
+    }
+}
