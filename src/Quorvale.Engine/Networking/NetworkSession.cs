@@ -33,6 +33,8 @@ public sealed class NetworkSession : IFramePump, IRoomCallbacks, IDisposable
     }
 
     public RoomClient Client { get; }
+    /// <summary>"host:port" of the room server this game talks to (the embedded one unless one was named).</summary>
+    public string ServerAddress { get; set; } = "";
     public bool IsConnected => Client.IsConnected;
     public bool InRoom => Client.InRoom;
     public bool IsMasterClient => Client.IsMasterClient;
@@ -42,6 +44,14 @@ public sealed class NetworkSession : IFramePump, IRoomCallbacks, IDisposable
     public IReadOnlyDictionary<string, object?> RoomProperties =>
         Client.CurrentRoom?.Properties ?? (IReadOnlyDictionary<string, object?>)new Dictionary<string, object?>();
     public int ViewCount => _views.Count;
+
+    /// <summary>Connects to <see cref="ServerAddress"/>; the outcome arrives as a connected or disconnected report.</summary>
+    public bool Connect(string appId, string appVersion, string userId, string nickname)
+    {
+        if (ServerAddress.Length == 0) { _context.Log.Error("No room server address is set; staying offline"); return false; }
+        Client.SetNickname(nickname);
+        return Client.Connect(new ConnectionProfile(ServerAddress, appId, appVersion, userId));
+    }
 
     public void Pump()
     {
