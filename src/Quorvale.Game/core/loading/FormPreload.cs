@@ -1,0 +1,35 @@
+using Quorvale.Framework;
+using Quorvale.Framework.UI;
+
+namespace Quorvale;
+
+/// <summary>
+/// The one-time warm-up of frequently used form templates (UIForm rows with a priority from 95 to 999),
+/// started by the first loading cover of the run; later covers skip it.
+/// </summary>
+public static class FormPreload
+{
+    public const int MinPriority = 95;
+    public const int MaxPriority = 999;
+
+    static bool s_Started;
+
+    /// <summary>Asks the resource loader for each registered template once per run; the number of rows in range (0 after the first call).</summary>
+    public static int RunOnce(UIComponent ui)
+    {
+        if (s_Started) return 0;
+        s_Started = true;
+        var rows = ui.Framework.DataTable.GetDataTable<DRUIForm>()?.GetDataRows(r => r.Priority is >= MinPriority and <= MaxPriority) ?? [];
+        var ignore = new LoadAssetCallbacks((_, _, _, _) => { }, (_, _, _, _) => { });
+        foreach (var row in rows)
+        {
+            var asset = AssetUtility.GetUIFormAsset(row.AssetName);
+            // Templates are built in code: one that is not registered yet has nothing to warm up.
+            if (asset.Length > 0 && (ui.Context.Templates.Has(asset) || ui.Context.Templates.Has(row.AssetName)))
+                ui.Framework.Resource.LoadAsset(asset, AssetKind.Template, row.Priority, ignore);
+        }
+        return rows.Length;
+    }
+
+    internal static void ResetForTests() => s_Started = false;
+}

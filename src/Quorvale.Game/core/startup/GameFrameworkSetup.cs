@@ -1,0 +1,61 @@
+using Quorvale.Engine;
+using Quorvale.Engine.Storage;
+using Quorvale.Framework;
+using Quorvale.Framework.UI;
+
+namespace Quorvale;
+
+/// <summary>
+/// Builds the game's framework: the built-in components, the UI forms, the game's builtin data, the form
+/// groups, the procedures (entered at <see cref="ProcedureLaunch"/>), and hands the run's services to the
+/// core's singletons.
+/// </summary>
+public static class GameFrameworkSetup
+{
+    /// <summary>The form groups of the UIForm table, lowest first.</summary>
+    public static readonly string[] UIGroups = ["Default", "Popup", "Loading", "Toast"];
+
+    public static readonly Type[] Procedures =
+    [
+        typeof(ProcedureLaunch), typeof(ProcedureSplash), typeof(ProcedurePreload), typeof(ProcedureInitResources),
+        typeof(ProcedureMenu), typeof(ProcedureChangeScene), typeof(ProcedureMatch), typeof(ProcedureKnockoutGame), typeof(ProcedureResult),
+    ];
+
+    public static Quorvale.Framework.Framework Build(EngineContext context, GameStartupOptions options, Scene scene, bool withProcedures = true)
+    {
+        SoundExtension.Reset();
+        var builder = new FrameworkBuilder(context)
+            .WithAssetsRoot(options.AssetsRoot)
+            .WithSettings(new SettingsStore(new DataDirectory(options.DataDirectory), context.Log))
+            .Add<UIComponent>()
+            .Add<BuiltinDataComponent>()
+            .Configure(framework => Configure(framework, options));
+        if (options.Audio != null) builder.WithAudioDevice(options.Audio);
+        if (options.SystemLanguage is { } language) builder.WithSystemLanguage(language);
+        if (withProcedures) builder.WithProcedures(typeof(ProcedureLaunch), Procedures);
+        return builder.Build(scene);
+    }
+
+    static void Configure(Quorvale.Framework.Framework framework, GameStartupOptions options)
+    {
+        var context = framework.Context;
+        var log = context.Log;
+        context.Services.Set(new StartupPlatform(options.Backend, options.IsIos));
+        var ui = framework.Get<UIComponent>();
+        for (int depth = 0; depth < UIGroups.Length; depth++) ui.AddUIGroup(UIGroups[depth], depth);
+        UILoadingScene.RegisterTemplate(ui);
+        framework.Get<BuiltinDataComponent>().SetTextAssets(BuiltinDataComponent.ReadAssetText(framework.Resource, BuiltinDataComponent.BuildInfoAssetName), null);
+
+        AssetUtility.Log = log;
+        GameLocalization.Current = new FrameworkGameLocalization(framework.Localization);
+        Global.Ins.Log = log;
+        Global.Ins.LocalRandom = context.Random;
+        ServiceSettings.Load(options.DataDirectory, log);
+        UserData.Services = new ProfileServices
+        {
+            Preferences = new EnginePreferenceStore(new PreferenceStore(new DataDirectory(options.DataDirectory), log)),
+            CloudSave = options.CloudSave,
+            Log = log,
+        };
+    }
+}

@@ -1,0 +1,22 @@
+using Quorvale.Engine.Audio;
+using Quorvale.Framework;
+
+namespace Quorvale;
+
+/// <summary>What the executable hands to start-up.</summary>
+public sealed record GameStartupOptions
+{
+    /// <summary>Settings, preferences and the service settings file live here.</summary>
+    public required string DataDirectory { get; init; }
+    /// <summary>The folder "Assets/" maps to; by default the "assets" folder beside the executable.</summary>
+    public string AssetsRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    /// <summary>Without one the context's audio, or a silent device.</summary>
+    public IAudioDevice? Audio { get; init; }
+    /// <summary>Overrides the language the system reports (tests, and a forced language).</summary>
+    public Language? SystemLanguage { get; init; }
+    /// <summary>Version check, region and channel requests; the stand-in answers "same version".</summary>
+    public IStartupBackend Backend { get; init; } = new StandInStartupBackend();
+    /// <summary>The profile's cloud save; the stand-in keeps everything local.</summary>
+    public ICloudSave CloudSave { get; init; } = new StandInCloudSave();
+    public bool IsIos { get; init; }
+}

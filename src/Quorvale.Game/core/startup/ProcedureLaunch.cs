@@ -1,0 +1,69 @@
+using Quorvale.Framework;
+
+namespace Quorvale;
+
+/// <summary>
+/// First procedure: build information, frame rate, language, resource variant and the sound, vibration
+/// and camera-speed settings; on its first update it moves on to the splash.
+/// </summary>
+public sealed class ProcedureLaunch : ProcedureBase
+{
+    public const string ResourceVariant = "zh-cn";
+
+    public override bool UseNativeDialog => false;
+
+    protected override void OnEnter(IFsm<ProcedureComponent> procedureOwner)
+    {
+        base.OnEnter(procedureOwner);
+        GameEntry.BuiltinData.InitBuildInfo();
+        Utils.SetFrame();
+        InitLanguageSettings();
+        InitCurrentVariant();
+        InitSoundSettings();
+        Global.Ins.Shake = GameEntry.Setting.GetBool("Setting.UIShake", true);
+        Global.Ins.CamearSpeed = GameEntry.Setting.GetFloat("Setting.UICameraSpeed", 1f);
+    }
+
+    protected override void OnUpdate(IFsm<ProcedureComponent> procedureOwner, float elapsed, float realElapsed)
+    {
+        base.OnUpdate(procedureOwner, elapsed, realElapsed);
+        ChangeState<ProcedureSplash>(procedureOwner);
+    }
+
+    static void InitLanguageSettings()
+    {
+        if (GameEntry.Base.EditorResourceMode && GameEntry.Base.EditorLanguage != Language.Unspecified) return;
+        var language = GameEntry.Localization.Language;
+        var stored = GameEntry.Setting.GetString("Setting.Language", "");
+        if (Enum.GetNames<Language>().Contains(stored) && Enum.Parse<Language>(stored) is var parsed && parsed != Language.Unspecified)
+            language = parsed;
+        if (language is not (Language.ChineseSimplified or Language.English))
+        {
+            language = Language.English;
+            GameEntry.Setting.SetString("Setting.Language", language.ToString());
+            GameEntry.Setting.Save();
+        }
+        GameEntry.Localization.Language = language;
+        GameEntry.Base.Context.Log.Info($"Init language settings complete, current language is '{language}'.");
+    }
+
+    static void InitCurrentVariant()
+    {
+        if (GameEntry.Base.EditorResourceMode) return;
+        GameEntry.Resource.SetCurrentVariant(ResourceVariant);
+        GameEntry.Base.Context.Log.Info("Init current variant complete.");
+    }
+
+    static void InitSoundSettings()
+    {
+        var sound = GameEntry.Sound;
+        var setting = GameEntry.Setting;
+        sound.Mute(SoundComponent.MusicGroup, !setting.GetBool("Setting.UIMusic", true));
+        sound.SetVolume(SoundComponent.MusicGroup, setting.GetFloat("Setting.MusicVolume", 0.6f));
+        sound.Mute(SoundComponent.SoundGroupName, !setting.GetBool("Setting.UISound", true));
+        sound.SetVolume(SoundComponent.SoundGroupName, setting.GetFloat("Setting.SoundVolume", 1f));
+        sound.Mute(SoundComponent.UISoundGroup, !setting.GetBool("Setting.UISound", true));
+        sound.SetVolume(SoundComponent.UISoundGroup, setting.GetFloat("Setting.UISoundVolume", 1f));
+        GameEntry.Base.Context.Log.Info("Init sound settings complete.");
+    }
+}
