@@ -12,11 +12,17 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public string? Scene { get; init; }
+    /// <summary>Opens the engine demo instead of the game (a developer aid).</summary>
+    public bool DevDemo { get; init; }
+    /// <summary>"host:port" of a running room server; null starts one inside the game.</summary>
+    public string? RoomServer { get; init; }
+    /// <summary>Origin of a running game backend; null starts one inside the game.</summary>
+    public string? Backend { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
     public const string Usage =
-        "usage: Quorvale.Desktop [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--scene NAME] [--size WxH]";
+        "usage: Quorvale.Desktop [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--dev-demo] [--scene NAME] [--size WxH] [--room-server HOST:PORT] [--backend URL]";
 
     /// <summary>Parses the arguments; on a bad one returns null and the reason.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -30,11 +36,14 @@ public sealed record DesktopOptions
             switch (arg)
             {
                 case "--headless": o = o with { Headless = true }; break;
+                case "--dev-demo": o = o with { DevDemo = true }; break;
                 case "--frames" when Int(Value(), 1) is { } n: o = o with { Frames = n }; break;
                 case "--seed" when Int(Value(), int.MinValue) is { } s: o = o with { Seed = s }; break;
                 case "--screenshot" when Value() is { Length: > 0 } p: o = o with { ScreenshotPath = p }; break;
                 case "--data-dir" when Value() is { Length: > 0 } d: o = o with { DataDir = d }; break;
                 case "--scene" when Value() is { Length: > 0 } name: o = o with { Scene = name }; break;
+                case "--room-server" when Value() is { Length: > 0 } rs && rs.Contains(':'): o = o with { RoomServer = rs }; break;
+                case "--backend" when Value() is { Length: > 0 } url: o = o with { Backend = url }; break;
                 case "--size" when Size(Value()) is { } size: o = o with { Width = size.W, Height = size.H }; break;
                 default:
                     error = $"unknown or incomplete argument \"{arg}\"";

@@ -1,7 +1,10 @@
+using Quorvale;
 using Quorvale.Desktop;
 using Quorvale.Desktop.Demo;
 using Quorvale.Engine;
 using Quorvale.Engine.Logging;
+using Quorvale.Engine.Audio;
+using Quorvale.Engine.Raylib.Audio;
 using Quorvale.Engine.Storage;
 
 var options = DesktopOptions.Parse(args, out var error);
@@ -24,8 +27,24 @@ ILog log = fileLog != null ? new TeeLog(ConsoleLog.Shared, fileLog) : ConsoleLog
 var context = new EngineContext(log, new SystemRandom(options.Seed));
 log.Info($"Data directory {dataDir}");
 
-DemoScenes.Register(context);
-string scene = options.Scene ?? DemoScenes.StartScene;
+using var online = OnlineServices.Start(context, options, dataDir);
+string scene;
+if (options.DevDemo || options.Scene != null)
+{
+    DemoScenes.Register(context);
+    scene = options.Scene ?? DemoScenes.StartScene;
+}
+else
+{
+    bool cloud = online.BackendAddress != null;
+    scene = GameStartup.Register(context, new GameStartupOptions
+    {
+        DataDirectory = dataDir.Path,
+        Audio = options.Headless ? new SilentAudioDevice() : RaylibAudioDevice.Open(log),
+        Backend = cloud ? new NetworkStartupBackend() : new StandInStartupBackend(),
+        CloudSave = cloud ? new BackendCloudSave() : new StandInCloudSave(),
+    });
+}
 if (!context.Scenes.IsRegistered(scene))
 {
     log.Error($"No scene named \"{scene}\"; known: {string.Join(", ", context.Scenes.RegisteredNames)}");

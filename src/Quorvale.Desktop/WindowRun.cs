@@ -1,5 +1,7 @@
 using Quorvale.Engine;
+using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Hosts;
+using Quorvale.Engine.Raylib.Input;
 using Quorvale.Engine.Rendering;
 using Quorvale.Desktop.Demo;
 
@@ -22,7 +24,14 @@ public static class WindowRun
         }
         using (host)
         {
-            host.AddPainter(new FrameTimeOverlay());
+            InputSystem.Install(context, new RaylibInputSource());
+            // The game builds its own framework in the launcher; the demo gets a bare one with the widget gallery on F1.
+            if (options.DevDemo || options.Scene != null)
+            {
+                Gallery.GalleryHotkey.Attach(host);
+                host.AddPainter(new FrameTimeOverlay());
+            }
+            else Quorvale.Engine.Raylib.UI.RaylibUI.Install(host);
             int? frames = options.Frames ?? (options.ScreenshotPath != null ? ScreenshotFrames : null);
             host.Run(frames ?? -1);
             if (options.ScreenshotPath == null) return 0;

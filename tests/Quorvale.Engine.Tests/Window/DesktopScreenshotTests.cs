@@ -15,7 +15,7 @@ public class DesktopScreenshotTests(ITestOutputHelper output)
         {
             var png = Path.Combine(dir.FullName, "demo.png");
             var desktop = DesktopAssembly();
-            string[] args = [desktop, "--screenshot", png, "--frames", "45", "--data-dir", Path.Combine(dir.FullName, "data")];
+            string[] args = [desktop, "--dev-demo", "--screenshot", png, "--frames", "45", "--data-dir", Path.Combine(dir.FullName, "data")];
             (int ExitCode, string Output)? result = null;
             for (int attempt = 0; attempt < 2 && !(result is { ExitCode: 0 } && File.Exists(png)); attempt++)
                 result = VirtualScreen.Run("dotnet", args, TimeSpan.FromSeconds(120));

@@ -1,0 +1,85 @@
+using System.Net;
+using Quorvale.Backend;
+using Quorvale.Engine;
+using Quorvale.Engine.Networking;
+using Quorvale.Engine.Storage;
+using Quorvale.Rooms.Client;
+using Quorvale.Rooms.Server;
+using Quorvale.Rooms.Transport.LiteNet;
+
+namespace Quorvale.Desktop;
+
+/// <summary>
+/// The outside world as the game sees it: a room server (embedded on 127.0.0.1 unless one is named) with the
+/// engine's network session over it, and the game backend (embedded on a free loopback port unless one is named).
+/// </summary>
+public sealed class OnlineServices : IDisposable
+{
+    RoomServerHost? _roomServer;
+    BackendHost? _backend;
+
+    public NetworkSession? Session { get; private set; }
+    public Uri? BackendAddress { get; private set; }
+
+    public static OnlineServices Start(EngineContext context, DesktopOptions options, DataDirectory dataDir)
+    {
+        var services = new OnlineServices();
+        services.StartRooms(context, options.RoomServer);
+        services.StartBackend(context, options.Backend, dataDir);
+        return services;
+    }
+
+    void StartRooms(EngineContext context, string? named)
+    {
+        var roomLog = new EngineRoomLog(context.Log);
+        string address;
+        if (named != null) address = named;
+        else
+        {
+            try
+            {
+                _roomServer = RoomServerHost.Start(IPAddress.Loopback, 0, roomLog);
+                address = $"127.0.0.1:{_roomServer.Port}";
+                context.Log.Info($"Embedded room server on {address}");
+            }
+            catch (Exception e) when (e is InvalidOperationException or System.Net.Sockets.SocketException)
+            {
+                context.Log.Error($"The embedded room server did not start ({e.Message}); online play is off");
+                return;
+            }
+        }
+        Session = new NetworkSession(context, new RoomClient(new LiteNetClientTransport(), roomLog)) { ServerAddress = address };
+    }
+
+    void StartBackend(EngineContext context, string? named, DataDirectory dataDir)
+    {
+        if (named != null)
+        {
+            BackendAddress = Uri.TryCreate(named, UriKind.Absolute, out var uri) ? uri : null;
+            if (BackendAddress == null) context.Log.Error($"Backend address \"{named}\" is not an absolute URL; the backend is off");
+            // A standalone backend's signing key comes from the environment, like the backend's own.
+            else NetworkUtil.Configure(BackendClientSettings.FromEnvironment() with { BaseAddress = BackendAddress.ToString().TrimEnd('/') });
+            return;
+        }
+        try
+        {
+            _backend = new BackendHost();
+            BackendAddress = _backend.StartAsync(dataDir.Path).GetAwaiter().GetResult();
+            NetworkUtil.Configure(new BackendClientSettings { BaseAddress = BackendAddress.ToString().TrimEnd('/'), AuthKey = _backend.SigningKey });
+            context.Log.Info($"Embedded backend on {BackendAddress}");
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            context.Log.Error($"The embedded backend did not start ({e.Message}); cloud features are off");
+            _backend = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        NetworkUtil.CancelPending();
+        Session?.Dispose();
+        _roomServer?.Dispose();
+        _backend?.StopAsync().GetAwaiter().GetResult();
+    }
+}
