@@ -26,7 +26,21 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
     public Transform Root => Parent?.Root ?? this;
     public string Name => GameObject.Name;
-    public long Version { get; private set; }
+    long _ownVersion;
+
+    /// <summary>
+    /// Grows with every change of this transform or an ancestor: the sum of the chain's own counters, so a
+    /// move does not have to visit the whole subtree to count.
+    /// </summary>
+    public long Version
+    {
+        get
+        {
+            long v = 0;
+            for (var t = this; t != null; t = t.Parent) v += t._ownVersion;
+            return v;
+        }
+    }
 
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Changed(); } }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Changed(); } }
@@ -118,6 +132,7 @@ public sealed class Transform
         if (parent == Parent || GameObject.IsDestroyed) return;
         if (parent != null && parent.IsChildOf(this)) throw new InvalidOperationException("A transform cannot become its own descendant");
         Vector3 pos = Position; Quaternion rot = Rotation; Vector3 scale = LossyScale;
+        long oldVersion = Version;
 
         if (Parent != null) Parent._children.Remove(this);
         else GameObject.Scene.RemoveRoot(GameObject);
@@ -137,6 +152,9 @@ public sealed class Transform
             _localScale = new Vector3(Div(scale.X, parentScale.X), Div(scale.Y, parentScale.Y), Div(scale.Z, parentScale.Z));
         }
         Changed();
+        // The new chain's counters may be smaller: keep this subtree's versions growing.
+        long now = Version;
+        if (now <= oldVersion) _ownVersion += oldVersion - now + 1;
         GameObject.Scene.Context.Lifecycle.RefreshActive(GameObject);
     }
 
@@ -145,13 +163,18 @@ public sealed class Transform
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 
-    // A clean transform implies clean ancestors, but every descendant still counts the change.
-    void Changed() => MarkDirty();
+    void Changed()
+    {
+        _ownVersion++;
+        MarkDirty();
+    }
 
+    // A dirty transform has only dirty descendants (a refresh always refreshes the ancestors first), so the
+    // walk stops at the first one already dirty.
     void MarkDirty()
     {
+        if (_dirty) return;
         _dirty = true;
-        Version++;
         foreach (var c in _children) c.MarkDirty();
     }
 
