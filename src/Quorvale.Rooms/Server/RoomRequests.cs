@@ -4,13 +4,20 @@ using Quorvale.Rooms.Protocol.Messages;
 namespace Quorvale.Rooms.Server;
 
 /// <summary>Requests inside a room, each checked against what the sender may do.</summary>
-internal sealed class RoomRequests(ServerOutbox outbox, IRoomLog log, Matchmaker matchmaker)
+internal sealed class RoomRequests(ServerOutbox outbox, IRoomLog log, Matchmaker matchmaker, IPropertyWritePolicy writePolicy)
 {
     public void SetRoomProperties(ServerPeer peer, ServerRoom room, Dictionary<string, object?> changes)
     {
         if (changes.ContainsKey(RoomScene.PropertyKey) && !IsMaster(peer, room))
         {
             Refuse(peer, RoomOperation.SetRoomProperties, "only the master moves the room to another scene");
+            return;
+        }
+        var writer = new PropertyWriter(peer.UserId, IsMaster(peer, room));
+        foreach (var (key, value) in changes)
+        {
+            if (writePolicy.MayWriteRoomProperty(writer, key, value)) continue;
+            Refuse(peer, RoomOperation.SetRoomProperties, $"{(value is null ? "removing" : "writing")} {key} is not allowed");
             return;
         }
         if (!Fits(room.Properties, changes, ProtocolLimits.MaxRoomProperties))

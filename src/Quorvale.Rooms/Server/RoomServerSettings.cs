@@ -10,4 +10,6 @@ public sealed record RoomServerSettings
     public int MessageBurst { get; init; } = 480;
     /// <summary>Malformed packets tolerated before the peer is disconnected.</summary>
     public int MaxProtocolErrors { get; init; } = 8;
+    /// <summary>Per-key rules for room property writes; the application's host passes its own.</summary>
+    public IPropertyWritePolicy PropertyWritePolicy { get; init; } = AllowAllPropertyWrites.Instance;
 }

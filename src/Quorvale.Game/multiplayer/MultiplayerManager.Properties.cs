@@ -1,0 +1,132 @@
+using System.Globalization;
+using Quorvale.Rooms.Client;
+
+namespace Quorvale;
+
+/// <summary>Room and player property keys, publishing this player's data and the room's match data.</summary>
+public partial class MultiplayerManager
+{
+    public const string KEY_PLAYER_MATCH_READY = "KEY_PLAYER_MATCH_READY_{0}";
+    public const string KEY_PLAYER_TURN_READY = "KEY_PLAYER_TURN_READY_{TURN}_{0}";
+    public const string KEY_PLAYER_OUT = "KEY_PLAYER_OUT_{0}";
+    public const string KEY_ROOM_READY = "KEY_ROOM_READY";
+    public const string KEY_ROOM_HAS_GAME_CARD = "KEY_ROOM_HAS_GAME_CARD";
+    public const string GameModeKey = "GAME_MODE";
+    public const string KEY_RANK_VIEW_IDS = "KEY_RANK_VIEW_IDS";
+    public const string KEY_RANK_STAGE = "KEY_RANK_STAGE";
+    public const string KEY_GENDER = "KEY_GENDER";
+    public const string KEY_AVATAR = "KEY_AVATAR";
+    public const string KEY_ROOM_BG = "KEY_ROOM_BG";
+    public const string KEY_PLAYER_INFO = "MY_PLAYER_INFO";
+    public const string KEY_AI_INFO = "AI_INFO_{0}";
+    const string TurnPlaceholder = "{TURN}";
+
+    public static string FormatKey(string format, string id) => format.Replace("{0}", id, StringComparison.Ordinal);
+
+    public static string PlayerMatchReadyKey(string userId) => FormatKey(KEY_PLAYER_MATCH_READY, userId);
+
+    public static string TurnReadyKeyFormat(int turn) =>
+        KEY_PLAYER_TURN_READY.Replace(TurnPlaceholder, turn.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    public string MyTurnReadyKey(int turn) => FormatKey(TurnReadyKeyFormat(turn), LocalUserId);
+
+    public static string PlayerOutKey(string userId) => FormatKey(KEY_PLAYER_OUT, userId);
+
+    public string MyOutKey() => PlayerOutKey(LocalUserId);
+
+    public static string GetRoomAiInfoKey(int viewId) => FormatKey(KEY_AI_INFO, viewId.ToString(CultureInfo.InvariantCulture));
+
+    public bool PlayerOutStateByOutKey(string outKey) =>
+        Global.Ins.MultMode && CurrentRoom?.Properties.GetValueOrDefault(outKey) is true;
+
+    public bool MyOutState() => PlayerOutStateByOutKey(MyOutKey());
+
+    public bool PlayerOutStateByUid(string userId) => PlayerOutStateByOutKey(PlayerOutKey(userId));
+
+    public bool MasterOutState() => CurrentRoom?.MasterClient is { } master && PlayerOutStateByUid(master.UserId);
+
+    /// <summary>Every player of the room is out (also true for a room without players).</summary>
+    public bool KnockoutTeamFail() => CurrentRoom?.PlayerList.All(p => PlayerOutStateByUid(p.UserId)) ?? true;
+
+    /// <summary>Publishes the local player's rank tier, gender and avatar in one update.</summary>
+    public void SetPlayerInfo() => Client?.SetLocalPlayerProperties(new Dictionary<string, object?>
+    {
+        [KEY_RANK_STAGE] = UserData.data.rankStage,
+        [KEY_GENDER] = UserData.data.gender,
+        [KEY_AVATAR] = UserData.GetAvatar(),
+    });
+
+    /// <summary>Publishes the local look; outside a match (view id -1) the menus refresh their previews first.</summary>
+    public void SetMyPlayerInfo(int viewId)
+    {
+        if (viewId == -1) Raise(GameManagerEvents.UI_UPDATE_PLAYER_SKIN);
+        Client?.SetLocalPlayerProperties(new Dictionary<string, object?>
+        {
+            [KEY_PLAYER_INFO] = minMultPlayerInfoJson(GenMultPlayerInfo(viewId).ToJson()),
+        });
+    }
+
+    public void SetAiPlayerInfo(MultPlayerInfo info) =>
+        Client?.SetRoomProperties(new Dictionary<string, object?> { [GetRoomAiInfoKey(info.viewId)] = minMultPlayerInfoJson(info.ToJson()) });
+
+    /// <summary>Parks the room's stage list for the match flow, which replays it when it loads a stage.</summary>
+    public void SetLocalStageCache(string[] stageNames)
+    {
+        Log.Info("房间关卡：" + string.Join(",", stageNames));
+        Bus.Dispatch(GameManagerEvents.MULT_STAGE_NAMES, [stageNames], true);
+    }
+
+    /// <summary>Removes every room property of the last match; the stage list, seeds, mode and scene stay.</summary>
+    public void ClearGameData()
+    {
+        if (CurrentRoom is not { } room) return;
+        var removals = room.Properties.Keys.Where(k => !keepRoomDataKeys.Contains(k)).ToDictionary(k => k, _ => (object?)null);
+        if (removals.Count > 0) Client!.SetRoomProperties(removals);
+    }
+
+    public void SetRoomSeeds()
+    {
+        int s = unchecked((int)DateTime.Now.Ticks);
+        int[] seeds = [s, unchecked(s + 1), unchecked(s + 2)];
+        Log.Info("DATA_RANDOM_SEEDS: " + string.Join(",", seeds));
+        Client?.SetRoomProperties(new Dictionary<string, object?> { [Global.DATA_RANDOM_SEEDS] = seeds });
+    }
+
+    void ClearLocalPlayerProperties()
+    {
+        if (Session is not { } session || session.LocalPlayer.Properties.Count == 0) return;
+        session.Client.SetLocalPlayerProperties(session.LocalPlayer.Properties.Keys.ToDictionary(k => k, _ => (object?)null));
+    }
+
+    void IRoomCallbacks.OnPlayerPropertiesUpdate(RoomPlayer player, IReadOnlyDictionary<string, object?> changed)
+    {
+        UpdateRoomPlayerSkins();
+        if (changed.ContainsKey(KEY_ROOM_READY)) Raise(GameManagerEvents.MULT_PLAYER_READY, player);
+        if (changed.TryGetValue(KEY_PLAYER_INFO, out var info) && UnmarshalPlayerInfo(info as string) is { } record)
+            Raise(GameManagerEvents.MULT_PLAYER_UPDATE_INFO, player, record);
+    }
+
+    void IRoomCallbacks.OnPlayerNicknameChanged(RoomPlayer player)
+    {
+        UpdateRoomPlayerSkins();
+        Raise(GameManagerEvents.MULT_PLAYER_UPDATE_NICKNAME, player);
+    }
+
+    void IRoomCallbacks.OnRoomPropertiesUpdate(IReadOnlyDictionary<string, object?> changed)
+    {
+        if (changed.TryGetValue(GameModeKey, out var mode) && mode is int gameMode)
+        {
+            Global.Ins.GameMode = gameMode;
+            Raise(GameManagerEvents.UI_UPDATE_GAME_MODE);
+        }
+        if (changed.ContainsKey(Global.DATA_STAGENAMES) && CurrentRoom?.Properties.GetValueOrDefault(Global.DATA_STAGENAMES) is string[] stages)
+            SetLocalStageCache(stages);
+        if (changed.TryGetValue(KEY_ROOM_BG, out var bg) && bg is int bgId) Raise(GameManagerEvents.UI_UPDATE_MAIN_BG, bgId);
+        foreach (var key in changed.Keys)
+        {
+            if (!key.Contains("KEY_PLAYER_OUT", StringComparison.Ordinal) || !KnockoutTeamFail() || Global.Ins.IsRandomMatch) continue;
+            UiScreens.ShowGameToast("UIGame.TeamFail");
+            Global.Ins.IsTeamFail = true;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+namespace Quorvale.Game.Tests.Multiplayer;
+
+[Collection(GameSingletons.Name)]
+public sealed class FriendRoomTests
+{
+    [Fact]
+    public void A_friends_room_by_number_is_created_invisible_for_eight_and_joined_by_its_number()
+    {
+        var peers = new RoomPeers(3);
+        peers[0].Raise(GameManagerEvents.MULT_CREATE_FRIEND_ROOM, "4711");
+        peers.RunUntil(() => peers[0].Fsm.IsInState(MultiplayerRoomGraph.InRoom));
+        peers[1].Raise(GameManagerEvents.MULT_JOIN_FRIEND_ROOM, "4711");
+        peers[2].Raise(GameManagerEvents.MULT_JOIN_FRIEND_ROOM, "4712");
+        peers.RunUntil(() => peers[1].Fsm.IsInState(MultiplayerRoomGraph.InRoom) && peers[2].Probe.Count(GameManagerEvents.MULT_JOIN_ROOM_FAILED) > 0);
+
+        var room = peers[1].Session.CurrentRoom!;
+        Assert.Equal("FRIEND_ROOM_4711", room.Name);
+        Assert.False(room.IsVisible);
+        Assert.Equal(Config.TeamPlayerNum, room.MaxPlayers);
+        Assert.Equal(2, room.PlayerCount);
+        Assert.Equal(3, ((string[])room.Properties[Global.DATA_STAGENAMES]!).Length);
+        Assert.Equal(3, ((int[])room.Properties[Global.DATA_RANDOM_SEEDS]!).Length);
+        Assert.False(room.Properties.ContainsKey("GAME_MODE"));
+        Assert.False(Global.Ins.IsRandomMatch);
+        Assert.Equal((short)Rooms.RoomErrorCodes.RoomNotFound, peers[2].Probe.Last(GameManagerEvents.MULT_JOIN_ROOM_FAILED)![0]);
+        Assert.True(peers[2].Fsm.IsInState(MultiplayerRoomGraph.Idle));
+    }
+
+    [Fact]
+    public void Player_numbers_come_from_the_server_after_a_leave_and_a_join_and_the_master_renumbers()
+    {
+        var peers = new RoomPeers(3);
+        peers[0].Raise(GameManagerEvents.MULT_CREATE_FRIEND_ROOM, "7");
+        peers.RunUntil(() => peers[0].Client.InRoom);
+        for (int i = 1; i < 3; i++)
+        {
+            peers[i].Raise(GameManagerEvents.MULT_JOIN_FRIEND_ROOM, "7");
+            var joiner = peers[i];
+            peers.RunUntil(() => joiner.Client.InRoom);
+        }
+        Assert.Equal([0, 1, 2], peers.All.Select(p => p.Client.LocalPlayer.Number));
+
+        peers[1].Client.LeaveRoom();
+        var late = peers.AddPeer();
+        late.Raise(GameManagerEvents.MULT_JOIN_FRIEND_ROOM, "7");
+        peers.RunUntil(() => late.Client.InRoom);
+        Assert.Equal(1, late.Client.LocalPlayer.Number);
+        Assert.Equal(1, late.LogCount("local player num is 1"));
+        Assert.Equal([0, 2, 1], new[] { peers[0], peers[2], late }.Select(p => p.Client.LocalPlayer.Number));
+
+        Assert.False(late.Manager.RenumberPlayers());
+        Assert.True(peers[0].Manager.RenumberPlayers());
+        peers.Step(5);
+        Assert.Equal([0, 1, 2], new[] { peers[0], peers[2], late }.Select(p => p.Client.LocalPlayer.Number));
+    }
+
+    [Fact]
+    public void A_room_without_a_stage_list_sends_the_graph_to_idle_and_is_left()
+    {
+        var peers = new RoomPeers(2);
+        peers[1].Client.CreateRoom("FRIEND_ROOM_5", new Rooms.RoomOptions { IsVisible = false });
+        peers.Step(5);
+
+        peers[0].Raise(GameManagerEvents.MULT_JOIN_FRIEND_ROOM, "5");
+        peers.RunUntil(() => peers[0].Probe.Count(GameManagerEvents.MULT_ON_LEFT_ROOM) > 0);
+
+        Assert.False(peers[0].Client.InRoom);
+        Assert.True(peers[0].Fsm.IsInState(MultiplayerRoomGraph.Idle));
+        Assert.Equal(1, peers[0].LogCount("读取房间关卡信息失败"));
+        Assert.Equal(1, peers[1].Session.CurrentRoom!.PlayerCount);
+        // With rooms only from the friends panel, leaving disconnects.
+        peers.Step(5);
+        Assert.False(peers[0].Client.IsConnected);
+        Assert.False(peers[0].Manager.ConnectedToMaster);
+    }
+}
