@@ -10,6 +10,7 @@ public static class BenchTable
         ["frames"] = ("demo frame time: headless update, windowed 1280x720 draw, empty window", FrameBench.Run),
         ["rooms"] = ("room service relay and loopback latency", args => { RoomsBench.Run(args); return 0; }),
         ["physics"] = ("physics step of 30 characters against bare Jitter2, and the headless test course", args => { PhysicsBench.Run(args); return 0; }),
+        ["players"] = ("developer course, 30 characters headless", PlayersBench.Run),
         ["micro"] = ("BenchmarkDotNet micro benchmarks (pass BenchmarkDotNet switches)", MicroBench.Run),
     };
 }

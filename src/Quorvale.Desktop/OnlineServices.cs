@@ -2,6 +2,7 @@ using System.Net;
 using Quorvale.Backend;
 using Quorvale.Engine;
 using Quorvale.Engine.Networking;
+using Quorvale.Engine.StateMachines;
 using Quorvale.Engine.Storage;
 using Quorvale.Rooms.Client;
 using Quorvale.Rooms.Server;
@@ -38,7 +39,8 @@ public sealed class OnlineServices : IDisposable
         {
             try
             {
-                _roomServer = RoomServerHost.Start(IPAddress.Loopback, 0, roomLog);
+                _roomServer = RoomServerHost.Start(IPAddress.Loopback, 0, roomLog,
+                    new RoomServerSettings { PropertyWritePolicy = new MatchPropertyWritePolicy() });
                 address = $"127.0.0.1:{_roomServer.Port}";
                 context.Log.Info($"Embedded room server on {address}");
             }
@@ -49,6 +51,17 @@ public sealed class OnlineServices : IDisposable
             }
         }
         Session = new NetworkSession(context, new RoomClient(new LiteNetClientTransport(), roomLog)) { ServerAddress = address };
+        context.Services.Set<IRoomAuthority>(new SessionRoomAuthority(Session));
+        CreateRoomManager(context, address);
+    }
+
+    // The room manager lives for the whole run; its view registers with the session when it wakes.
+    static void CreateRoomManager(EngineContext context, string address)
+    {
+        var go = context.Scenes.Persistent.CreateObject(nameof(MultiplayerManager));
+        var fsm = go.AddComponent<StateMachineRunner>();
+        go.AddComponent(new MultiplayerManager { RoomServerAddress = address });
+        fsm.Run(MultiplayerRoomGraph.Create());
     }
 
     void StartBackend(EngineContext context, string? named, DataDirectory dataDir)

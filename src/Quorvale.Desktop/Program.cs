@@ -29,10 +29,11 @@ log.Info($"Data directory {dataDir}");
 
 using var online = OnlineServices.Start(context, options, dataDir);
 string scene;
-if (options.DevDemo || options.Scene != null)
+if (options.IsDeveloperScene)
 {
     DemoScenes.Register(context);
-    scene = options.Scene ?? DemoScenes.StartScene;
+    DevCourse.Register(context);
+    scene = options.Scene ?? (options.DevCourse ? DevCourse.SceneName : DemoScenes.StartScene);
 }
 else
 {

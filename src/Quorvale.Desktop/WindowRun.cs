@@ -26,7 +26,7 @@ public static class WindowRun
         {
             InputSystem.Install(context, new RaylibInputSource());
             // The game builds its own framework in the launcher; the demo gets a bare one with the widget gallery on F1.
-            if (options.DevDemo || options.Scene != null)
+            if (options.IsDeveloperScene)
             {
                 Gallery.GalleryHotkey.Attach(host);
                 host.AddPainter(new FrameTimeOverlay());

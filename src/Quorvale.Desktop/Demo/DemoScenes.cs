@@ -4,7 +4,7 @@ using Quorvale.Engine.Rendering;
 
 namespace Quorvale.Desktop.Demo;
 
-/// <summary>Scenes the executable can open by name; the demo stands in for the start-up scene until it lands.</summary>
+/// <summary>Developer scenes the executable can open by name: the engine demo, the physics course, the character gallery.</summary>
 public static class DemoScenes
 {
     public const string Demo = "Demo";
@@ -15,6 +15,7 @@ public static class DemoScenes
     {
         context.Scenes.Register(Demo, BuildDemo);
         context.Scenes.Register(TestCourse.SceneName, TestCourse.Build);
+        context.Scenes.Register(CharacterGallery.SceneName, CharacterGallery.Build);
     }
 
     static readonly Color Grass = Color.FromRgb(132, 208, 98);

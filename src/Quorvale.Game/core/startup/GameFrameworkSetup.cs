@@ -50,6 +50,7 @@ public static class GameFrameworkSetup
         GameLocalization.Current = new FrameworkGameLocalization(framework.Localization);
         Global.Ins.Log = log;
         Global.Ins.LocalRandom = context.Random;
+        Global.Ins.BotNicknames = new BuiltinBotNicknames();
         ServiceSettings.Load(options.DataDirectory, log);
         UserData.Services = new ProfileServices
         {
