@@ -13,6 +13,9 @@ public sealed class EngineContext
     readonly ConcurrentQueue<Action> _mainThread = new();
     readonly List<IFrameSystem> _systems = new();
     readonly List<IFramePump> _pumps = new();
+    IFrameSystem[]? _systemsSnapshot;
+    IFramePump[]? _pumpsSnapshot;
+    readonly Action<Scene> _runStarts, _runUpdates, _runLateUpdates, _runFixedUpdates;
     double _accumulator;
     int _nextInstanceId;
 
@@ -25,6 +28,11 @@ public sealed class EngineContext
         Coroutines = new CoroutineRunner(this);
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry(this);
+        // Cached once so the frame loop allocates nothing of its own.
+        _runStarts = Lifecycle.RunPendingStarts;
+        _runUpdates = s => Lifecycle.Run(s.Updates, "Update", static c => c.Update());
+        _runLateUpdates = s => Lifecycle.Run(s.LateUpdates, "LateUpdate", static c => c.LateUpdate());
+        _runFixedUpdates = s => Lifecycle.Run(s.FixedUpdates, "FixedUpdate", static c => c.FixedUpdate());
     }
 
     public ILog Log { get; set; }
@@ -53,12 +61,13 @@ public sealed class EngineContext
     {
         _systems.Add(system);
         _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        _systemsSnapshot = null;
     }
 
-    public void RemoveSystem(IFrameSystem system) => _systems.Remove(system);
+    public void RemoveSystem(IFrameSystem system) { if (_systems.Remove(system)) _systemsSnapshot = null; }
     public T? GetSystem<T>() where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
-    public void AddPump(IFramePump pump) => _pumps.Add(pump);
-    public void RemovePump(IFramePump pump) => _pumps.Remove(pump);
+    public void AddPump(IFramePump pump) { _pumps.Add(pump); _pumpsSnapshot = null; }
+    public void RemovePump(IFramePump pump) { if (_pumps.Remove(pump)) _pumpsSnapshot = null; }
 
     public void Destroy(GameObject? go) { if (go != null) Lifecycle.RequestDestroy(go); }
     public void Destroy(Component? c) { if (c != null) Lifecycle.RequestDestroy(c); }
@@ -106,20 +115,20 @@ public sealed class EngineContext
         InFrame = true;
         Lifecycle.FlushDestroys(); // destroys asked for between frames
         while (_mainThread.TryDequeue(out var action)) Guard.Run(this, "main thread queue", "callback", action);
-        foreach (var pump in _pumps.ToArray()) Guard.Run(this, pump.GetType().Name, "Pump", pump.Pump);
+        foreach (var pump in _pumpsSnapshot ??= _pumps.ToArray()) Guard.Run(this, pump.GetType().Name, "Pump", pump.Pump);
 
         FixedSteps(scaled);
 
-        ForEachScene(Lifecycle.RunPendingStarts);
+        ForEachScene(_runStarts);
         Lifecycle.FlushDestroys();
-        ForEachScene(s => Lifecycle.Run(s.Updates, "Update", static c => c.Update()));
+        ForEachScene(_runUpdates);
         Lifecycle.FlushDestroys();
         Scheduler.Run();
         Coroutines.RunFrame();
         Lifecycle.FlushDestroys();
-        ForEachScene(s => Lifecycle.Run(s.LateUpdates, "LateUpdate", static c => c.LateUpdate()));
+        ForEachScene(_runLateUpdates);
         Lifecycle.FlushDestroys();
-        foreach (var system in _systems.ToArray()) Guard.Run(this, system.GetType().Name, "OnFrame", () => system.OnFrame(this));
+        foreach (var system in _systemsSnapshot ??= _systems.ToArray()) RunSystem(system);
         Lifecycle.FlushDestroys();
         Coroutines.RunEndOfFrame();
         Lifecycle.FlushDestroys();
@@ -145,16 +154,29 @@ public sealed class EngineContext
             t.InFixedStep = true;
             t.FixedTime += t.FixedDeltaTime;
             t.FixedStepCount++;
-            ForEachScene(Lifecycle.RunPendingStarts);
-            ForEachScene(s => Lifecycle.Run(s.FixedUpdates, "FixedUpdate", static c => c.FixedUpdate()));
+            ForEachScene(_runStarts);
+            ForEachScene(_runFixedUpdates);
             Lifecycle.FlushDestroys();
-            foreach (var s in Scenes.Loaded.ToArray())
-                if (s.Physics is { } physics) Guard.Run(this, $"physics of {s.Name}", "Step", () => physics.Step(t.FixedDeltaTime));
+            StepPhysics(Scenes.Persistent, t.FixedDeltaTime);
+            StepPhysics(Scenes.Active, t.FixedDeltaTime);
             Lifecycle.FlushDestroys();
             Coroutines.RunFixed();
             Lifecycle.FlushDestroys();
             t.InFixedStep = false;
         }
+    }
+
+    void RunSystem(IFrameSystem system)
+    {
+        try { system.OnFrame(this); }
+        catch (Exception ex) { Log.Error($"[{system.GetType().Name}] OnFrame threw {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}"); }
+    }
+
+    void StepPhysics(Scene scene, float dt)
+    {
+        if (scene.Physics is not { } physics) return;
+        try { physics.Step(dt); }
+        catch (Exception ex) { Log.Error($"[physics of {scene.Name}] Step threw {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}"); }
     }
 
     void ForEachScene(Action<Scene> action)

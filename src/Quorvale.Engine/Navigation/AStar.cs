@@ -18,31 +18,34 @@ public static class AStar
         int s = graph.Nearest(start, tagMask), e = graph.Nearest(end, tagMask);
         if (s < 0 || e < 0) return result;
 
-        var g = new Dictionary<int, float> { [s] = 0 };
-        var parent = new Dictionary<int, int>();
-        var open = new PriorityQueue<int, float>();
-        var closed = new HashSet<int>();
+        var state = graph.Search;
+        state.Begin(graph.Count);
+        var open = state.Open;
         var endPos = graph.Position(e);
+        state.SetCost(s, 0, -1);
         open.Enqueue(s, Heuristic(graph, s, endPos));
         bool found = false;
+        int closedCount = 0;
         while (open.TryDequeue(out int cur, out _))
         {
             if (cur == e) { found = true; break; }
-            if (!closed.Add(cur) || closed.Count > maxNodes) { if (closed.Count > maxNodes) break; continue; }
+            if (state.IsClosed(cur)) continue;
+            state.Close(cur);
+            if (++closedCount > maxNodes) break;
+            float gCur = state.Cost(cur);
             foreach (var (dx, dz, cost) in Steps)
             {
-                if (!graph.CanStep(cur, dx, dz, tagMask, out int next) || closed.Contains(next)) continue;
-                float ng = g[cur] + cost * graph.NodeSize + graph[next].Penalty * 0.001f;
-                if (g.TryGetValue(next, out float old) && old <= ng) continue;
-                g[next] = ng;
-                parent[next] = cur;
+                if (!graph.CanStep(cur, dx, dz, tagMask, out int next) || state.IsClosed(next)) continue;
+                float ng = gCur + cost * graph.NodeSize + graph[next].Penalty * 0.001f;
+                if (state.HasCost(next) && state.Cost(next) <= ng) continue;
+                state.SetCost(next, ng, cur);
                 open.Enqueue(next, ng + Heuristic(graph, next, endPos));
             }
         }
         if (!found) return result;
 
         var cells = new List<int>();
-        for (int n = e; ; n = parent[n]) { cells.Add(n); if (n == s) break; }
+        for (int n = e; ; n = state.Parent(n)) { cells.Add(n); if (n == s) break; }
         cells.Reverse();
         var smooth = Smooth(graph, cells, tagMask);
         result.Add(start);

@@ -25,6 +25,8 @@ public sealed class GridGraph
     public float MaxClimb { get; set; } = 0.5f;
     public int Count => _nodes.Length;
     public long Version { get; private set; }
+    /// <summary>Searches run on the main thread one at a time, so they share one scratch state.</summary>
+    internal SearchState Search { get; } = new();
 
     public ref GridNode this[int index] => ref _nodes[index];
     public ref GridNode At(int x, int z) => ref _nodes[z * Width + x];

@@ -5,7 +5,8 @@ namespace Quorvale.Engine.Rendering;
 /// <summary>
 /// Draws the lit <see cref="MeshRenderer"/>s below this object as one mesh, so a character made of many
 /// parts costs one draw. Moving the whole object is free; moving a part relative to it re-bakes the
-/// mesh at the end of the frame, so animate the object (bob, squash) rather than single parts where you can.
+/// mesh when it is next drawn, so animate the object (bob, squash) rather than single parts where you can.
+/// Nothing is baked until something reads the mesh, so a headless simulation never pays for it.
 /// </summary>
 public sealed class CombinedMesh : Component
 {
@@ -13,15 +14,18 @@ public sealed class CombinedMesh : Component
     readonly List<Matrix4x4> _poses = new();
     readonly List<Color> _colors = new();
     bool _dirty = true;
+    long _checkedFrame = -1;
+    MeshData? _mesh, _farMesh;
+    float _height;
 
     /// <summary>Detail scale of <see cref="FarMesh"/>: its parts are tessellated as if this much smaller.</summary>
     public const float FarDetailScale = 0.35f;
 
-    public MeshData? Mesh { get; private set; }
+    public MeshData? Mesh { get { EnsureCurrent(); return _mesh; } }
     /// <summary>A coarser copy for when the object covers few pixels; a software renderer pays per triangle.</summary>
-    public MeshData? FarMesh { get; private set; }
+    public MeshData? FarMesh { get { EnsureCurrent(); return _farMesh; } }
     /// <summary>Height of the combined mesh's bounds, for judging how large it appears.</summary>
-    public float Height { get; private set; }
+    public float Height { get { EnsureCurrent(); return _height; } }
     public IReadOnlyList<MeshRenderer> Parts => _parts;
     /// <summary>Times the mesh was rebuilt; a steady value means parts stood still.</summary>
     public int BuildCount { get; private set; }
@@ -29,10 +33,13 @@ public sealed class CombinedMesh : Component
     /// <summary>Collects the parts again (after adding or removing one).</summary>
     public void Refresh() => _dirty = true;
 
-    protected internal override void Start() => Rebuild();
-
-    protected internal override void LateUpdate()
+    /// <summary>Re-bakes when a part moved, changed colour or went away since the last bake; checked once a frame.</summary>
+    public void EnsureCurrent()
     {
+        if (IsDestroyed || GameObject is null) return;
+        long frame = Time.FrameCount;
+        if (frame == _checkedFrame && !_dirty) return;
+        _checkedFrame = frame;
         if (_dirty || Stale()) Rebuild();
     }
 
@@ -50,10 +57,10 @@ public sealed class CombinedMesh : Component
             _colors.Add(r.Color);
         }
         var library = MeshLibrary.Of(Context);
-        Mesh = MeshCombiner.Combine(Transform, _parts, library);
-        FarMesh = MeshCombiner.Combine(Transform, _parts, library, FarDetailScale);
-        var (min, max) = Mesh.Bounds();
-        Height = max.Y - min.Y;
+        _mesh = MeshCombiner.Combine(Transform, _parts, library);
+        _farMesh = MeshCombiner.Combine(Transform, _parts, library, FarDetailScale);
+        var (min, max) = _mesh.Bounds();
+        _height = max.Y - min.Y;
         BuildCount++;
         _dirty = false;
     }

@@ -56,16 +56,19 @@ public class CombinedMeshTests
     public void Moving_the_whole_object_keeps_the_mesh_but_moving_a_part_rebuilds_it()
     {
         var (host, combined, root) = Character((PrimitiveShape.Sphere, Vector3.Zero, 1f, Body, false), (PrimitiveShape.Cube, new(0, 1, 0), 0.5f, Eye, false));
+        _ = combined.Mesh; // the renderer reads it each frame
         int builds = combined.BuildCount;
         root.Transform.Position += new Vector3(5, 0, 0);
         root.Transform.Rotation = MathUtil.Euler(0, 90, 0);
         host.Step();
+        _ = combined.Mesh;
         Assert.Equal(builds, combined.BuildCount);
 
         root.Transform.GetChild(1).LocalPosition = new Vector3(0, 2, 0);
-        host.Step();
-        Assert.Equal(builds + 1, combined.BuildCount);
+        host.Step(3);
+        Assert.Equal(builds, combined.BuildCount); // nobody drew it: nothing baked
         Assert.Equal(2.25f, combined.Mesh!.Bounds().Max.Y, 3);
+        Assert.Equal(builds + 1, combined.BuildCount);
 
         root.Transform.GetChild(1).GameObject.GetComponent<MeshRenderer>()!.Color = Body;
         host.Step();
