@@ -44,6 +44,7 @@ public static class GameFrameworkSetup
         var ui = framework.Get<UIComponent>();
         for (int depth = 0; depth < UIGroups.Length; depth++) ui.AddUIGroup(UIGroups[depth], depth);
         UILoadingScene.RegisterTemplate(ui);
+        CoreFormTemplates.Register(ui);
         framework.Get<BuiltinDataComponent>().SetTextAssets(BuiltinDataComponent.ReadAssetText(framework.Resource, BuiltinDataComponent.BuildInfoAssetName), null);
 
         AssetUtility.Log = log;
