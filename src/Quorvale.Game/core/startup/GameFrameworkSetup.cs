@@ -45,6 +45,8 @@ public static class GameFrameworkSetup
         for (int depth = 0; depth < UIGroups.Length; depth++) ui.AddUIGroup(UIGroups[depth], depth);
         UILoadingScene.RegisterTemplate(ui);
         CoreFormTemplates.Register(ui);
+        Quorvale.RandomMatchMap.RandomMatchMapTemplate.Register(ui);
+        TeamVsPanelTemplate.Register(ui);
         framework.Get<BuiltinDataComponent>().SetTextAssets(BuiltinDataComponent.ReadAssetText(framework.Resource, BuiltinDataComponent.BuildInfoAssetName), null);
 
         AssetUtility.Log = log;

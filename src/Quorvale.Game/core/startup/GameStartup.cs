@@ -22,6 +22,7 @@ public static class GameStartup
         context.Scenes.Register(LauncherScene, scene => BuildLauncher(scene, options));
         context.Scenes.Register(PlaceholderStartScreen.LobbyScene, LobbyPlaceholder.Build);
         context.Scenes.Register(ReLoginScene, BuildReLogin);
+        Quorvale.Match.MatchSceneBuilder.Register(context);
         return BootScene;
     }
 

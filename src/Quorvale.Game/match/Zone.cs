@@ -9,15 +9,20 @@ namespace Quorvale;
 /// A rectangular area of a stage with a uniform random point. Its extent is the world box of the object's
 /// drawn shape (a unit primitive scaled by the object), or of its box collider when it draws nothing; it is
 /// taken once, when the zone starts or is first asked, so that builders may place the object after adding it.
+/// Both corners sit at the height of the zone object.
 /// </summary>
 public class Zone : Component
 {
     Vector3 _lt, _rb;
     bool _measured;
 
-    /// <summary>Corner with the smallest x and z.</summary>
+    /// <summary>Moves <see cref="TLT"/> and <see cref="TRB"/> onto the corners, to see them.</summary>
+    public bool test;
+    public Transform? TLT, TRB;
+
+    /// <summary>Corner with the least x and the greatest z: where the spawn grid begins.</summary>
     public Vector3 LT { get { Measure(); return _lt; } }
-    /// <summary>Corner with the largest x and z.</summary>
+    /// <summary>Corner with the greatest x and the least z.</summary>
     public Vector3 RB { get { Measure(); return _rb; } }
 
     protected override void Start() => Measure();
@@ -46,7 +51,11 @@ public class Zone : Component
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }
-        _lt = min;
-        _rb = max;
+        float y = Transform.Position.Y;
+        _lt = new Vector3(min.X, y, max.Z);
+        _rb = new Vector3(max.X, y, min.Z);
+        if (!test) return;
+        if (TLT != null) TLT.Position = _lt;
+        if (TRB != null) TRB.Position = _rb;
     }
 }

@@ -1,0 +1,143 @@
+using System.Collections;
+using Quorvale;
+using Quorvale.Engine;
+using Quorvale.Engine.Networking;
+using Quorvale.Engine.Scheduling;
+
+namespace KnockoutGame;
+
+/// <summary>The wait step: reveal, placement, readiness and the 3-2-1-GO countdown; and the turn's clock.</summary>
+public partial class GameManager
+{
+    public const string TurnReadyKeyPattern = "KEY_PLAYER_TURN_READY_{TURN}_{0}";
+    const string ReadyTimeoutCall = "ready_timeout";
+    const int CountdownSound = 13;
+    Coroutine? _readyWatch;
+
+    void WaitStage()
+    {
+        EventManager.Ins.Dispatch(GameManagerEvents.GAME_WAIT);
+        var info = CommonConfigs.GetStageInfoByName(curStageInfo!.stageName);
+        TeamPlayerNumMap = new Dictionary<int, int>();
+        if (gameMode == GameMode.Train) PlaceAndDescribe(info);
+        else Forms.OpenStageReel(new UIRandomMatchMapParams
+        {
+            Turn = gameMode == GameMode.Team ? -1 : turnCnt,
+            Name = info?.Name ?? curStageInfo.stageName,
+            OnComplete = _ => PlaceAndDescribe(info),
+        });
+    }
+
+    void PlaceAndDescribe(Quorvale.StageInfo? info)
+    {
+        if (!Alive(this)) return;
+        GenPlayers(stageName, stage?.GetPlayerInitZones());
+        var loc = GameLocalization.Current;
+        string en = info?.EnName ?? "";
+        Forms.OpenStageDetail(new ModeDetailPanelParams
+        {
+            desc = loc.GetString("Stage." + en + "Desc"),
+            title = loc.GetString("Stage." + en + "Name"),
+            winDesc = loc.GetString("Stage." + en + "WinDesc"),
+            stageInfo = info,
+            OnCloseCallback = OnDetailClosed,
+        });
+    }
+
+    /// <summary>Counts the turn's contestants and places them into the stage's zones.</summary>
+    public void GenPlayers(string name, List<ZonePlayerInit>? zones)
+    {
+        var parent = PlayerLayer?.GetComponent<PlayerInitParent>();
+        if (parent == null)
+        {
+            Log.Error("No PlayerInitParent on the player layer; nobody is placed");
+            return;
+        }
+        int n = PassTarget.KnockoutPlayerNum(curStageInfo!.turn, gameMode, GJ?.RemainPlayerNum ?? 0);
+        Log.Info("KnockoutPlayerNum: " + n);
+        if (curStageInfo is { stageMode: StageMode.Team, TeamInKnockout: false }) n = Config.TeamPlayerNum;
+        else GJ?.SetStartPlayerNum(n);
+        parent.PlaceInitPlayers(this, n, zones, Player != null && GameObject.Alive(Player) ? Player : null, stageMode, curStageInfo);
+    }
+
+    void OnDetailClosed()
+    {
+        if (!Alive(this)) return;
+        if (!multMode)
+        {
+            StartCountdown();
+            return;
+        }
+        Room.SetMyTurnReady(turnCnt, true);
+        if (MultiplayerManager.IsMultClient()) return;
+        string key = TurnReadyKeyPattern.Replace("{TURN}", turnCnt.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Invoke(ReadyTimeoutCall, () => Room.KickUnreadyPlayers(key), Config.Mult_ClientReadyTimeout);
+        if (_readyWatch != null) StopCoroutine(_readyWatch);
+        _readyWatch = StartCoroutine(WaitAllReady(key));
+    }
+
+    IEnumerator WaitAllReady(string key)
+    {
+        Log.Info("尝试开始倒数..");
+        while (!Room.CheckAllPlayersReady(key, "倒数前")) yield return null;
+        CancelInvoke(ReadyTimeoutCall);
+        _readyWatch = null;
+        View?.RPC(nameof(RPC_StartCountDown), RpcTarget.All);
+    }
+
+    public void StartCountdown()
+    {
+        canUpdateTime = true;
+        SetPlayerState(IsPlayerOut() ? PlayerState.Out : PlayerState.Playing);
+        EventManager.Ins.Dispatch(GameManagerEvents.TURN_START, [curStageInfo!]);
+        AsyncUtils.Invoke(this, () =>
+        {
+            CountDownText?.GameObject.SetActive(true);
+            ActionMask?.SetActive(true);
+            SetCountdownText("3");
+            if (GameEntry.Sound is { } sound) sound.PlayUISound(CountdownSound);
+            if (IsPlayerOut()) CameraRandomBind();
+            else CameraBind(null, true, false);
+        }, 1f);
+        AsyncUtils.Invoke(this, () => SetCountdownText("2"), 2f);
+        AsyncUtils.Invoke(this, () => SetCountdownText("1"), 3f);
+        AsyncUtils.Invoke(this, () =>
+        {
+            ActionMask?.SetActive(false);
+            SetCountdownText("GO!");
+            StartTheGame();
+            FinishState(MatchGraph.KeyWait);
+        }, 4f);
+        AsyncUtils.Invoke(this, () => CountDownText?.GameObject.SetActive(false), 5f);
+    }
+
+    public void SetCountdownText(string text)
+    {
+        if (CountDownText != null) CountDownText.Text = text;
+    }
+
+    void StartTheGame()
+    {
+        if (!MultiplayerManager.IsMultClient() && AIPack != null && Alive(AIPack))
+            EventManager.Ins.Dispatch(GameManagerEvents.AID_PARENT,
+                [AIPack.ZoneAIDests!, stageMode == StageMode.Survive, stageName, stageMode]);
+        stage?.StartGame();
+        EventManager.Ins.Dispatch(GameManagerEvents.STAGE_MODE, [curStageInfo!]);
+        EventManager.Ins.Dispatch(GameManagerEvents.GAME_START, [stageName]);
+    }
+
+    void UpdateClock()
+    {
+        if (!canUpdateTime) return;
+        var reading = MatchClock.Read(totalTime, timeElapsed);
+        if (reading.TimeUp)
+        {
+            canUpdateTime = false;
+            GJ?.TimeUp(turnCnt);
+        }
+        if (reading.Text == curTimeTxt) return;
+        curTimeTxt = reading.Text;
+        if (!multMode) EventManager.Ins.Dispatch(GameManagerEvents.UI_UPDATE_TIME, [reading.Text, reading.Jump]);
+        else View?.RPC(nameof(RPC_SetTimeText), RpcTarget.All, reading.Text, reading.Jump);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Quorvale;
+using Quorvale.Engine;
+using Quorvale.Engine.Cameras;
+using Quorvale.Engine.Input;
+using Quorvale.Engine.Networking;
+using Quorvale.Engine.Rendering;
+using Quorvale.Engine.StateMachines;
+using Quorvale.Engine.UI;
+
+namespace KnockoutGame;
+
+/// <summary>Builds the match scene "KnockoutGame": the match manager with its graph and judge, placement, camera and the local player.</summary>
+public static class KnockoutGameScene
+{
+    public const string SceneName = "KnockoutGame";
+    public const int ManagerViewId = 1;
+
+    /// <summary>How the scene is made: with looks and a keyboard-driven local player, or bare with a bot brain driving it.</summary>
+    public sealed record Options(bool Looks = true, bool LocalPlayerIsBot = false);
+
+    public static void Register(EngineContext context) => Register(context, new Options());
+
+    public static void Register(EngineContext context, Options options)
+    {
+        var entries = StandInStages.Register(context);
+        context.Scenes.Register(SceneName, scene => Build(scene, entries, options));
+    }
+
+    public static GameManager Build(Scene scene, StageInfo[] entries, Options options)
+    {
+        var context = scene.Context;
+        CharacterFactory.EnsureLayers(context);
+        Global.Ins.LocalRandom = context.Random;
+        if (context.Services.Get<IMatchRoom>() == null) context.Services.Set<IMatchRoom>(new RoomManagerMatchRoom(context));
+        if (Global.Ins.BotNicknames is StandInBotNicknames) Global.Ins.BotNicknames = new BuiltinBotNicknames();
+
+        var players = scene.CreateObject("Players");
+        players.Tag = PlayerCore.TagPlayerLayer;
+        var placement = players.AddComponent<PlayerInitParent>();
+        var bots = scene.CreateObject("Bots");
+        bots.Tag = PlayerCore.TagAiLayer;
+        placement.AILayer = bots;
+        placement.BotFactory = s => CharacterFactory.Bot(s, Vector3.Zero, "", Global.Ins.NewAiRandomName(false), options.Looks).GameObject;
+
+        var cameraObject = scene.CreateObject("MainCamera");
+        var camera = cameraObject.AddComponent<Camera>();
+        var follow = cameraObject.AddComponent<FollowCamera>();
+        var empty = scene.CreateObject("EmptyTarget");
+        empty.Transform.Position = new Vector3(0, 0, 20);
+
+        var counter = scene.CreateObject("WinCounter").AddComponent<WinCounter>();
+        var countdown = scene.CreateObject("CountDownText").AddComponent<Label>();
+        countdown.GameObject.SetActive(false);
+        var mask = scene.CreateObject("ActionMask");
+
+        var managerObject = scene.CreateObject("GameManager");
+        managerObject.AddComponent<NetworkView>().SetSceneViewId(ManagerViewId);
+        managerObject.AddComponent<GameJudge>();
+        var gm = (GameManager)managerObject.AddComponent(new GameManager
+        {
+            Camera = follow,
+            MainCamera = camera,
+            StageInfos = entries,
+            PlayerLayer = players,
+            WinCounter = counter,
+            CountDownText = countdown,
+            ActionMask = mask,
+            EmptyTarget = empty,
+        });
+        managerObject.AddComponent<StateMachineRunner>().Graph = MatchGraph.Create();
+
+        var local = LocalPlayer(scene, options);
+        local.IsOffline = true;
+        gm.Player = gm.OfflinePlayer = local.GameObject;
+        if (UISystem.Of(context) != null && context.Services.Get<InputSystem>() is { } input)
+            gm.MobileController = OnScreenPad.Build(scene, input, follow, () => gm.Player?.GetComponent<DashCountdown>()).GameObject;
+        return gm;
+    }
+
+    static PlayerCore LocalPlayer(Scene scene, Options options)
+    {
+        string nick = UserData.data.nickName;
+        if (!options.LocalPlayerIsBot) return CharacterFactory.Human(scene, Vector3.Zero, "Player_0", nick, options.Looks);
+        // The headless match drives the local player with a bot brain; to the match it is still the local human.
+        var core = CharacterFactory.Bot(scene, Vector3.Zero, "Player_0", nick, options.Looks);
+        core.IsAI = false;
+        return core;
+    }
+}

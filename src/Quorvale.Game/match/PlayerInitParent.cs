@@ -1,0 +1,215 @@
+using System.Globalization;
+using System.Numerics;
+using Quorvale;
+using Quorvale.Engine;
+using Quorvale.Engine.Networking;
+using Quorvale.Engine.Physics;
+
+namespace KnockoutGame;
+
+/// <summary>
+/// Fills the stage's spawn zones with the turn's contestants: the local player, the bots that passed, new bots
+/// up to the count and, online, empty places that keep every peer's grid in step.
+/// </summary>
+public sealed class PlayerInitParent : Component
+{
+    public const string PlaceholderName = "remove_tmp_player";
+    public const string NetPlayerName = "my_net_player";
+
+    /// <summary>Template of offline bots; by default a bot is built directly.</summary>
+    public string? AIPrefab;
+    public GameObject? AILayer;
+    public string? TeamArrow;
+    /// <summary>Network template names of the local character and the bots.</summary>
+    public string PlayerPrefab = "Player", AIPrefabNet = "AI";
+
+    public Queue<GameObject> PlayerQueue = new();
+    public Queue<GameObject> AIQueue = new();
+    public int GlobalI;
+    public GameObject? playerArrow;
+    public object? PhotonPool;
+    public int CurTurn;
+
+    /// <summary>Makes a bot when no template is given; the scene builder supplies it.</summary>
+    public Func<Scene, GameObject>? BotFactory;
+
+    static readonly string[] Handled = [GameManagerEvents.PHOTON_PREFAB_POOL, GameManagerEvents.CUR_TURN, GameManagerEvents.UI_SHOW_WATCH_PANEL];
+
+    protected override void Awake()
+    {
+        var bus = EventManager.Ins;
+        bus.Subscribe(GameManagerEvents.PHOTON_PREFAB_POOL, this, args => PhotonPool = args.Length > 0 ? args[0] : null);
+        bus.Subscribe(GameManagerEvents.CUR_TURN, this, args => { if (args.Length > 0 && args[0] is int t) CurTurn = t; });
+        bus.Subscribe(GameManagerEvents.UI_SHOW_WATCH_PANEL, this, _ => playerArrow?.SetActive(false));
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var name in Handled) EventManager.Ins.Unsubscribe(name, this);
+    }
+
+    public void PlaceInitPlayers(GameManager gm, int n, List<ZonePlayerInit>? zones, GameObject? pl, GameManager.StageMode mode, StageInfo? entry)
+    {
+        if (pl != null && playerArrow == null && TeamArrow != null && Context.Templates.Has(TeamArrow))
+        {
+            playerArrow = Context.Templates.Instantiate(TeamArrow, pl.Transform.Parent);
+            playerArrow?.GetComponent<Quorvale.TeamArrow>()?.SetParent(pl.Transform);
+        }
+        EventManager.Ins.ProcessDispatchCache(GameManagerEvents.CUR_TURN);
+        bool online = Global.Ins.MultMode;
+        if (!MultiplayerManager.IsMultClient()) KeepPassedBots(online);
+        if (zones == null || zones.Count == 0) return;
+
+        var list = online ? OnlineSlots(gm, n, pl) : OfflineSlots(n, pl);
+        foreach (var go in list) PlayerQueue.Enqueue(go);
+        bool pureTeam = entry is { stageMode: GameManager.StageMode.Team, TeamInKnockout: false };
+        Log.Info($"{n}-{zones.Count}");
+        int each = SpawnGrid.PerZone(n, zones.Count, pureTeam);
+        Log.Info("numEachZone " + each);
+        for (int z = 0; z < zones.Count; z++)
+            PlaceOneZone(gm, zones[z], z, z == zones.Count - 1 ? PlayerQueue.Count : each, mode, online);
+        PlayerQueue.Clear();
+        // Consumers get the live characters, never the placeholders, and a list of their own.
+        var live = list.Where(g => GameObject.Alive(g) && g.Name != PlaceholderName).ToList();
+        EventManager.Ins.Dispatch(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, [live], true);
+    }
+
+    void KeepPassedBots(bool online)
+    {
+        AIQueue = new Queue<GameObject>();
+        var stay = new List<GameObject>();
+        foreach (var core in MatchCharacters.Live(Context))
+        {
+            if (!core.IsAI) continue;
+            var go = core.GameObject;
+            if (core.Brain is { Passed: true }) { stay.Add(go); continue; }
+            if (online && go.GetComponent<NetworkView>() is { } view && Context.Services.Get<NetworkSession>() is { } s) s.Destroy(view);
+            else
+            {
+                go.Name += "removed";
+                Context.Destroy(go);
+            }
+        }
+        stay.LocalShuffle(Global.Ins.LocalRandom);
+        foreach (var go in stay) AIQueue.Enqueue(go);
+    }
+
+    List<GameObject> OfflineSlots(int n, GameObject? pl)
+    {
+        var list = new List<GameObject>();
+        for (int i = 0; i < (pl != null ? n - 1 : n); i++)
+        {
+            var bot = AIQueue.Count > 0 ? AIQueue.Dequeue() : NewBot();
+            if (bot == null) continue;
+            if (AILayer != null) bot.Transform.SetParent(AILayer.Transform, worldPositionStays: true);
+            list.Add(bot);
+        }
+        if (pl != null)
+        {
+            pl.Transform.SetParent(Transform, worldPositionStays: false);
+            pl.Transform.LocalPosition = Vector3.Zero;
+            list.Add(pl);
+            list.LocalShuffle(Global.Ins.LocalRandom);
+        }
+        return list;
+    }
+
+    GameObject? NewBot()
+    {
+        if (AIPrefab != null && Context.Templates.Has(AIPrefab)) return Context.Templates.Instantiate(AIPrefab, AILayer?.Transform);
+        return BotFactory?.Invoke(Scene);
+    }
+
+    List<GameObject> OnlineSlots(GameManager gm, int n, GameObject? pl)
+    {
+        var room = gm.Room;
+        var live = new HashSet<int>();
+        foreach (var (uid, nick, number) in room.Players)
+        {
+            Log.Info(nick + "::" + number);
+            if (!room.IsOut(uid)) live.Add(number);
+        }
+        EventManager.Ins.ProcessDispatchCache(GameManagerEvents.PHOTON_PREFAB_POOL);
+        var session = Context.Services.Get<NetworkSession>();
+        bool master = !MultiplayerManager.IsMultClient();
+        var list = new List<GameObject>();
+        for (int k = 0; k < n; k++)
+        {
+            if (live.Contains(k) && k == room.LocalPlayerNumber && pl != null) list.Add(LocalSlot(gm, pl, room, session));
+            else if (live.Contains(k) || !master) list.Add(Placeholder());
+            else
+            {
+                var bot = AIQueue.Count > 0 ? AIQueue.Dequeue() : session?.Instantiate(AIPrefabNet, Vector3.Zero, Quaternion.Identity);
+                if (bot == null) { list.Add(Placeholder()); continue; }
+                bot.GetComponent<AICore>()?.InitState();
+                list.Add(bot);
+            }
+        }
+        return list;
+    }
+
+    GameObject LocalSlot(GameManager gm, GameObject pl, IMatchRoom room, NetworkSession? session)
+    {
+        var core = pl.GetComponent<PlayerCore>();
+        if (core is { IsOffline: true } && session?.Instantiate(PlayerPrefab, Vector3.Zero, Quaternion.Identity) is { } net)
+        {
+            var netCore = net.GetComponent<PlayerCore>();
+            if (netCore != null)
+            {
+                netCore.IsOtherPlayer = false;
+                netCore.nickname = UserData.data.nickName;
+            }
+            Global.Ins.MyViewId = net.GetComponent<NetworkView>()?.ViewId ?? -1;
+            net.Name = NetPlayerName;
+            Log.Info("dispatch replace player");
+            if (playerArrow != null) playerArrow.GetComponent<Quorvale.TeamArrow>()?.SetParent(net.Transform);
+            EventManager.Ins.Dispatch(GameManagerEvents.PLAYER_REPLACE, [net]);
+            return net;
+        }
+        if (!room.IsOut(room.LocalUserId)) return pl;
+        if (pl.GetComponent<NetworkView>() is { } view && session != null) session.Destroy(view);
+        return Placeholder();
+    }
+
+    GameObject Placeholder() => Scene.CreateObject(PlaceholderName);
+
+    void PlaceOneZone(GameManager gm, ZonePlayerInit zone, int z, int count, GameManager.StageMode mode, bool online)
+    {
+        using var points = SpawnGrid.Points(zone.LT, zone.RB, zone.IntervalDistance).GetEnumerator();
+        while (count != 0 && PlayerQueue.Count > 0)
+        {
+            var go = PlayerQueue.Dequeue();
+            points.MoveNext();
+            var p = points.Current;
+            if (go.Name == PlaceholderName) Context.Destroy(go);
+            else Place(gm, go, p, z, mode, online);
+            GlobalI += 1;
+            count -= 1;
+        }
+    }
+
+    void Place(GameManager gm, GameObject go, Vector3 p, int z, GameManager.StageMode mode, bool online)
+    {
+        go.Transform.Position = p;
+        var core = go.GetComponent<PlayerCore>();
+        if (core == null) return;
+        core.RespawnPos = p;
+        core.PlayerId = "player_" + GlobalI.ToString(CultureInfo.InvariantCulture);
+        if (online && !MultiplayerManager.IsMultClient() && core.IsAI) core.SetAiPid(core.PlayerId);
+        if (mode != GameManager.StageMode.Team) return;
+        if (online)
+        {
+            core.networkView?.RPC("RPC_ADD_Team_extend", RpcTarget.All, core.networkView.ViewId, z);
+            return;
+        }
+        if (core.GetPTE() is { } team) team.TeamID = z;
+        gm.TeamPlayerNumMap[z] = gm.TeamPlayerNumMap.GetValueOrDefault(z) + 1;
+        if (go == gm.Player) gm.PlayerTeamId = z;
+        if (!core.IsAI && !core.IsOtherPlayer) EventManager.Ins.Dispatch(GameManagerEvents.UI_MULT_ADD_TEAM_ID, [z]);
+        if (go.GetComponent<Rigidbody>() is { } body)
+        {
+            body.IsKinematic = false;
+            body.UseGravity = true;
+        }
+    }
+}

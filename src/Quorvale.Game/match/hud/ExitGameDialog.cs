@@ -1,0 +1,41 @@
+using Quorvale;
+using Quorvale.Engine;
+using Quorvale.Framework.UI;
+
+namespace KnockoutGame;
+
+/// <summary>
+/// The "leave the match?" dialog of the display. The leaving action sits on the cancel button and the confirm
+/// button only closes, so that a player tapping the highlighted button by reflex stays in the match.
+/// </summary>
+public static class ExitGameDialog
+{
+    public const string IconPath = "Assets/GameMain/UI/UISprites/弹窗/退出确认-小插画.png";
+
+    public static void Open(Component host, Action exit)
+    {
+        if (!GameEntry.IsReady)
+        {
+            host.Log.Warning("No UI framework for the exit dialog; staying in the match");
+            return;
+        }
+        string Text(string key) => FormTexts.GetString(host.Context, key);
+        GameEntry.UI.OpenUIForm(UIFormId.UIConfirmPanel, new ConfirmPanelParams
+        {
+            IconPath = IconPath,
+            Title = Text("ExitGamePanel.Title"),
+            Message = Text("ExitGamePanel.Message"),
+            ConfirmText = Text("ExitGamePanel.Confirm"),
+            CancelText = Text("ExitGamePanel.Cancel"),
+            OnClickCancel = _ => exit(),
+        });
+    }
+
+    /// <summary>Closes every form, leaves the room when in one, and goes home.</summary>
+    public static void GoHome(EngineContext context, bool leaveRoom)
+    {
+        if (GameEntry.IsReady) GameEntry.UI.CloseAllLoadedUIForms();
+        if (leaveRoom && Global.Ins.MultMode) context.Services.Get<IMatchRoom>()?.LeaveRoom();
+        SceneUtility.ins.LoadNewScene(GameManager.MainScene, false);
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Quorvale.Engine;
+using Quorvale.Engine.Networking;
+
+namespace Quorvale;
+
+/// <summary>
+/// The characters' network templates: the character as the match makes it, plus the snapshot stream and the
+/// owner/copy behaviour. The names are the ones the waiting scene and the placement create.
+/// </summary>
+public static class PlayerNetworkTemplates
+{
+    public const string Human = "Player", Bot = "AI";
+
+    /// <summary>Registers both templates; a name already registered is left alone.</summary>
+    public static void Register(EngineContext context, bool looks = true)
+    {
+        if (!context.Templates.Has(Human))
+            context.Templates.RegisterFactory(Human, scene => Networked(CharacterFactory.Human(scene, Vector3.Zero, "", UserData.data.nickName, looks)));
+        if (!context.Templates.Has(Bot))
+            context.Templates.RegisterFactory(Bot, scene => Networked(NewBot(scene, looks)));
+    }
+
+    static PlayerCore NewBot(Scene scene, bool looks)
+    {
+        var core = CharacterFactory.Bot(scene, Vector3.Zero, "", Global.Ins.NewAiRandomName(false), looks);
+        // The creator gives the id (the waiting scene, the placement); the record waits for it.
+        core.AiPidDone = false;
+        return core;
+    }
+
+    /// <summary>Adds the pose stream and the owner/copy behaviour to a character.</summary>
+    public static GameObject Networked(PlayerCore core)
+    {
+        var go = core.GameObject;
+        if (go.GetComponent<NetworkTransformSync>() == null) go.AddComponent<NetworkTransformSync>();
+        if (go.GetComponent<PlayerNetwork>() == null) go.AddComponent<PlayerNetwork>();
+        return go;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Quorvale;
+using Quorvale.Engine;
+using Quorvale.Engine.Networking;
+
+namespace KnockoutGame;
+
+/// <summary>
+/// The machinery every stage shares: the ambient colour, the local player's start, the turn and its seed, team
+/// lives and scores with their publication, the network-created hook, and the end of the stage. A stage's end
+/// stops its activity only: the object stays until the match manager removes it at the turn's end.
+/// </summary>
+public abstract class KnockoutStageBase : Component, IKnockoutStage, TeamStage, INetworkInstantiated
+{
+    public const string TagPlayerInit = "zone_player_init";
+    const int StartLives = 4;
+
+    public GameObject? PlayerInitTag;
+    public byte[] EnvColor = [255, 255, 255, 255];
+    public int MyTurn;
+    public int RandomSeed;
+    public Randomer? MyRandomer;
+    public Dictionary<int, int> TeamScore = new();
+    public GameManager? gameManager;
+    /// <summary>The stage has ended its play; it does nothing more until it is removed.</summary>
+    public bool Ended { get; private set; }
+    /// <summary>Team-capable stages take the match's stage object on peers that did not create them.</summary>
+    protected virtual bool TeamCapable => false;
+    /// <summary>Whether the stage places the local player at its start marker itself.</summary>
+    protected virtual bool PlacesPlayerItself => false;
+
+    protected GameManager? GM => gameManager ??= Context.FindObjectOfType<GameManager>();
+
+    protected override void Awake()
+    {
+        // Offline no hook runs: a local seed from the clock, as two offline matches need not agree.
+        RandomSeed = (int)Math.Abs((long)unchecked((int)DateTime.Now.Ticks));
+        MyRandomer = new CustomRandom(RandomSeed);
+    }
+
+    protected override void Start()
+    {
+        gameManager = GM;
+        EventManager.Ins.Dispatch(GameManagerEvents.ENV_COLOR, [EnvColor]);
+        if (PlacesPlayerItself) PlacePlayerInit();
+        OnStageStart();
+    }
+
+    protected override void OnDestroy()
+    {
+        EventManager.Ins.Unsubscribe(GameManagerEvents.CUR_TURN, this);
+        EventManager.Ins.Unsubscribe(GameManagerEvents.PLAYER_DIE, this);
+        OnStageDestroy();
+    }
+
+    protected virtual void OnStageStart() { }
+    protected virtual void OnStageDestroy() { }
+
+    public Vector3 PlayerInitPos() => PlayerInitTag?.Transform.Position ?? Transform.Position;
+
+    public virtual void PlacePlayerInit() => EventManager.Ins.Dispatch(GameManagerEvents.PLACE_PLAYER, [PlayerInitPos()]);
+
+    public virtual void StartGame() { }
+
+    public List<ZonePlayerInit>? GetPlayerInitZones() => Context.FindWithTag(TagPlayerInit)?.GetComponent<PlayerInitZones>()?.GetZones();
+
+    public virtual TeamResult JudgeWinLose(GameManager gm) => TeamScores.Judge(TeamScore, gm.PlayerTeamId);
+
+    /// <summary>Ends the stage's play: activity stops, the turn ends; the object stays for the judge.</summary>
+    protected void EndStage()
+    {
+        if (Ended) return;
+        Ended = true;
+        OnEnded();
+        EventManager.Ins.Dispatch(GameManagerEvents.JUDGE_STAGE_END);
+        GM?.FinishPlaying(GameManager.JudgeSource.StageEnd);
+    }
+
+    /// <summary>Stops the stage's own activity; may remove its play pieces, never the stage object.</summary>
+    protected virtual void OnEnded() { }
+
+    /// <summary>Both teams start with four lives, and deaths cost a life in a team stage.</summary>
+    protected void StartTeamLives()
+    {
+        TeamScore = new Dictionary<int, int> { [0] = StartLives, [1] = StartLives };
+        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [true, StartLives]);
+        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [false, StartLives]);
+        EventManager.Ins.Subscribe(GameManagerEvents.PLAYER_DIE, this, OnTeamPlayerDie);
+    }
+
+    void OnTeamPlayerDie(object[] args)
+    {
+        if (GM?.curStageInfo?.stageMode != GameManager.StageMode.Team || MultiplayerManager.IsMultClient()) return;
+        if (args.Length < 3 || args[2] is not GameObject go || go.GetComponent<PlayerCore>()?.GetPTE() is not { } team) return;
+        AddScore(team.TeamID, -1);
+        if (TeamScore[team.TeamID] <= 0) EndStage();
+    }
+
+    /// <summary>Changes a team's score on the deciding side and shows it everywhere.</summary>
+    protected void AddScore(int team, int delta)
+    {
+        if (team is not (0 or 1)) return;
+        TeamScore[team] = TeamScore.GetValueOrDefault(team) + delta;
+        MultiplayerManager.PunAction(
+            () => EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [GM?.PlayerTeamId == team, TeamScore[team]]),
+            () => GetComponent<NetworkView>()?.RPC(nameof(RPC_Update_Score), RpcTarget.All, TeamScore.GetValueOrDefault(0), TeamScore.GetValueOrDefault(1)));
+    }
+
+    public void RPC_Update_Score(int team0Score, int team1Score, RemoteCallInfo info)
+    {
+        if (!info.IsLocal && !info.SenderIsMaster)
+        {
+            Log.Warning($"RPC_Update_Score from actor {info.SenderActor}, not the master, dropped");
+            return;
+        }
+        TeamScore[0] = team0Score;
+        TeamScore[1] = team1Score;
+        int t = GM?.PlayerTeamId ?? 0;
+        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [t == 0, team0Score]);
+        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [t == 1, team1Score]);
+    }
+
+    public void OnNetworkInstantiate(NetworkView view, object?[] data)
+    {
+        if (TeamCapable && !view.IsMine && GM != null) GM.stageObj = GameObject;
+        EventManager.Ins.Dispatch(GameManagerEvents.MULT_CLIENT_STAGE_CREATED, [this]);
+        EventManager.Ins.Subscribe(GameManagerEvents.CUR_TURN, this, args => { if (args.Length > 0 && args[0] is int t) MyTurn = t; });
+        EventManager.Ins.ProcessDispatchCache(GameManagerEvents.CUR_TURN);
+        if (Global.Ins.MultMode)
+        {
+            this.SetSeed(MyTurn, Context.Services.Get<IMatchRoom>()?.RandomSeeds, out RandomSeed, Log);
+            this.SetRandomer(RandomSeed, out var r);
+            MyRandomer = r;
+        }
+    }
+}

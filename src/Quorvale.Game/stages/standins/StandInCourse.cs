@@ -1,0 +1,74 @@
+using System.Numerics;
+using Quorvale;
+using Quorvale.Engine;
+using Quorvale.Engine.Navigation;
+using Quorvale.Engine.Physics;
+using Quorvale.Engine.Rendering;
+
+namespace KnockoutGame;
+
+/// <summary>Pieces the stand-in stages are built from: floors, trigger volumes, spawn zones and the bots' course.</summary>
+static class StandInCourse
+{
+    public static GameObject Block(GameObject parent, string name, Vector3 at, Vector3 size, Color color)
+    {
+        var go = parent.Scene.CreateObject(name, parent.Transform);
+        go.Transform.Position = at;
+        go.Transform.LocalScale = size;
+        go.AddComponent<BoxCollider>();
+        var r = go.AddComponent<MeshRenderer>();
+        r.Shape = PrimitiveShape.Cube;
+        r.Color = color;
+        return go;
+    }
+
+    public static GameObject Volume(GameObject parent, string name, string tag, Vector3 at, Vector3 size)
+    {
+        var go = parent.Scene.CreateObject(name, parent.Transform);
+        go.Tag = tag;
+        go.Transform.Position = at;
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return go;
+    }
+
+    /// <summary>The kill plane far below the play area.</summary>
+    public static void KillZone(GameObject parent) =>
+        Volume(parent, "KillZone", PlayerCore.TagZoneDie, new Vector3(0, -8, 30), new Vector3(200, 2, 200));
+
+    /// <summary>Spawn zones side by side across x, each <paramref name="width"/> wide and 6 deep, front edge at z.</summary>
+    public static void SpawnZones(GameObject parent, int count, float width, float z)
+    {
+        var holder = parent.Scene.CreateObject("PlayerInitZones", parent.Transform);
+        holder.Tag = KnockoutStageBase.TagPlayerInit;
+        holder.AddComponent<PlayerInitZones>();
+        float left = -count * width / 2;
+        for (int i = 0; i < count; i++)
+        {
+            var zone = Volume(holder, "Zone" + i, "Untagged", new Vector3(left + width * (i + 0.5f), 0.1f, z), new Vector3(width, 0.2f, 6));
+            zone.AddComponent<ZonePlayerInit>().IntervalDistance = 1.5f;
+        }
+    }
+
+    /// <summary>The bots' destinations in course order, the navigation grid over the play area, scanned.</summary>
+    public static AIPack BotCourse(GameObject parent, Vector3 gridCenter, int width, int depth, bool survive, params (Vector3 At, Vector3 Size)[] dests)
+    {
+        var scene = parent.Scene;
+        var destParent = scene.CreateObject("ZoneAIDests", parent.Transform);
+        for (int i = 0; i < dests.Length; i++)
+        {
+            var d = Volume(destParent, "Dest" + i, BotTags.ZoneAIDest, dests[i].At, dests[i].Size);
+            d.AddComponent<ZoneAIDest>();
+        }
+        var graphs = scene.CreateObject("Astar", parent.Transform).AddComponent<NavigationGraphs>();
+        graphs.Graphs.Add(new GridGraph(gridCenter, width, depth, 2f));
+        graphs.Probe = PhysicsGroundProbe.For(scene);
+        var pack = scene.CreateObject("AIPack", parent.Transform).AddComponent<AIPack>();
+        pack.Astar = graphs;
+        pack.ZoneAIDests = destParent;
+        pack.IsSurvive = survive;
+        pack.Scan();
+        return pack;
+    }
+}

@@ -1,0 +1,45 @@
+using KnockoutGame;
+using Xunit.Abstractions;
+
+namespace Quorvale.Game.Tests;
+
+[Collection(GameSingletons.Name)]
+public sealed class WholeMatchTests(ITestOutputHelper output)
+{
+    MatchReport.Result Play(int seed, int matchesPlayed = 0)
+    {
+        GameSingletons.Reset();
+        UserData.data.vPlayTimes = matchesPlayed;
+        var result = MatchReport.Run(seed, GameManager.GameMode.Normal);
+        output.WriteLine(System.Text.Json.JsonSerializer.Serialize(result));
+        return result;
+    }
+
+    [Theory]
+    [InlineData(7, 0)]
+    [InlineData(11, 0)]
+    [InlineData(3, 5)]
+    [InlineData(5, 5)]
+    [InlineData(8, 5)]
+    [InlineData(13, 5)]
+    public void SeededBotKnockoutEndsWithRankedWinners(int seed, int matchesPlayed)
+    {
+        var r = Play(seed, matchesPlayed);
+        Assert.True(r.finished);
+        Assert.InRange(r.turns.Count, 1, 3);
+        Assert.Equal(30, r.turns[0].contestants);
+        for (int i = 1; i < r.turns.Count; i++) Assert.Equal(r.turns[i - 1].remaining, r.turns[i].contestants);
+        if (r.turns.Count == 3 && r.turns[2].mode != "Team") Assert.InRange(r.winners.Count, 0, 1);
+        Assert.Equal(r.winners.Contains(r.localPlayerId), r.localRank == 1);
+    }
+
+    [Fact]
+    public void SameSeedGivesTheSameStepsAndReport()
+    {
+        var first = Play(7);
+        var second = Play(7);
+        Assert.Equal(first.stateHash, second.stateHash);
+        Assert.Equal(first.turns, second.turns);
+        Assert.Equal(first.winners, second.winners);
+    }
+}
