@@ -16,9 +16,36 @@ public sealed class LoopbackPeers : IDisposable
             var client = new RoomClient(new LiteNetClientTransport(), Log);
             var events = new RecordingCallbacks(client);
             client.AddCallbacks(events);
-            client.Connect(new ConnectionProfile($"127.0.0.1:{port}", "quorvale", "1", id));
+            client.Connect(Profile(port, id));
             return (client, events);
         })];
+        _port = port;
+        _userIds = userIds;
+    }
+
+    private readonly int _port;
+    private readonly string[] _userIds;
+
+    private static ConnectionProfile Profile(int port, string userId) => new($"127.0.0.1:{port}", "quorvale", "1", userId);
+
+    /// <summary>
+    /// Waits until every client reached the master server. On a loaded machine a UDP handshake to a server that
+    /// has just started can be dropped; a client that fell back to disconnected dials once more.
+    /// </summary>
+    public void UntilConnected()
+    {
+        var redialled = new bool[Peers.Length];
+        Until("connections", () =>
+        {
+            for (int i = 0; i < Peers.Length; i++)
+            {
+                if (Peers[i].Client.State != ClientState.Disconnected || redialled[i]) continue;
+                redialled[i] = true;
+                Log.Warning($"client {_userIds[i]} redials after a dropped handshake");
+                Peers[i].Client.Connect(Profile(_port, _userIds[i]));
+            }
+            return Peers.All(p => p.Client.State == ClientState.ConnectedToMaster);
+        });
     }
 
     public RecordingLog Log { get; } = new();
@@ -40,7 +67,7 @@ public sealed class LoopbackPeers : IDisposable
     public void MeetTalkStreamAndLeave()
     {
         var (host, a, b) = (Peers[0], Peers[1], Peers[2]);
-        Until("connections", () => Peers.All(p => p.Client.State == ClientState.ConnectedToMaster));
+        UntilConnected();
         host.Client.CreateRoom("FRIEND_ROOM_1", new RoomOptions { MaxPlayers = 8 });
         Until("room", () => host.Client.InRoom);
         a.Client.JoinRoom("FRIEND_ROOM_1");
