@@ -17,6 +17,9 @@ public sealed record DesktopOptions
     /// <summary>Opens the developer course: the player and 29 bots on an obstacle course.</summary>
     public bool DevCourse { get; init; }
     public bool IsDeveloperScene => DevDemo || DevCourse || Scene != null;
+    /// <summary>"Normal", "Train" or "Team": play a match at once (headless with --report: bots only, one JSON report).</summary>
+    public string? Play { get; init; }
+    public bool Report { get; init; }
     /// <summary>"host:port" of a running room server; null starts one inside the game.</summary>
     public string? RoomServer { get; init; }
     /// <summary>Origin of a running game backend; null starts one inside the game.</summary>
@@ -25,7 +28,7 @@ public sealed record DesktopOptions
     public int Height { get; init; } = 720;
 
     public const string Usage =
-        "usage: Quorvale.Desktop [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--dev-demo] [--dev-course] [--scene NAME] [--size WxH] [--room-server HOST:PORT] [--backend URL]";
+        "usage: Quorvale.Desktop [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--dev-demo] [--dev-course] [--play Normal|Train|Team [--report]] [--scene NAME] [--size WxH] [--room-server HOST:PORT] [--backend URL]";
 
     /// <summary>Parses the arguments; on a bad one returns null and the reason.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -41,6 +44,8 @@ public sealed record DesktopOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--dev-demo": o = o with { DevDemo = true }; break;
                 case "--dev-course": o = o with { DevCourse = true }; break;
+                case "--play" when Value() is "Normal" or "Train" or "Team": o = o with { Play = args[i] }; break;
+                case "--report": o = o with { Report = true }; break;
                 case "--frames" when Int(Value(), 1) is { } n: o = o with { Frames = n }; break;
                 case "--seed" when Int(Value(), int.MinValue) is { } s: o = o with { Seed = s }; break;
                 case "--screenshot" when Value() is { Length: > 0 } p: o = o with { ScreenshotPath = p }; break;

@@ -15,6 +15,13 @@ if (options == null)
     return 2;
 }
 
+if (options is { Headless: true, Report: true, Play: { } play })
+{
+    // A whole match of bots with its own engine, reported as one JSON object.
+    KnockoutGame.MatchReport.Run(options.Seed ?? 1, Enum.Parse<KnockoutGame.GameManager.GameMode>(play), Console.Out);
+    return 0;
+}
+
 var dataDir = options.DataDir != null ? new DataDirectory(options.DataDir) : DataDirectory.Resolve(args);
 FileLog? fileLog = null;
 try { fileLog = new FileLog(dataDir.File("quorvale.log")); }

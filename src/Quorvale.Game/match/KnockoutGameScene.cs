@@ -49,10 +49,13 @@ public static class KnockoutGameScene
         var empty = scene.CreateObject("EmptyTarget");
         empty.Transform.Position = new Vector3(0, 0, 20);
 
-        var counter = scene.CreateObject("WinCounter").AddComponent<WinCounter>();
-        var countdown = scene.CreateObject("CountDownText").AddComponent<Label>();
+        // With a screen the match gets its heads-up display; headless, the bare pieces the manager drives.
+        bool windowed = UISystem.Of(context) != null;
+        var hud = windowed ? GameHud.Build(scene) : null;
+        var counter = hud?.WinCounter ?? scene.CreateObject("WinCounter").AddComponent<WinCounter>();
+        var countdown = hud?.CountDownText ?? scene.CreateObject("CountDownText").AddComponent<Label>();
         countdown.GameObject.SetActive(false);
-        var mask = scene.CreateObject("ActionMask");
+        var mask = hud?.ActionMask ?? scene.CreateObject("ActionMask");
 
         var managerObject = scene.CreateObject("GameManager");
         managerObject.AddComponent<NetworkView>().SetSceneViewId(ManagerViewId);
@@ -69,12 +72,17 @@ public static class KnockoutGameScene
             EmptyTarget = empty,
         });
         managerObject.AddComponent<StateMachineRunner>().Graph = MatchGraph.Create();
+        if (hud != null) GameHud.Wire(hud, gm);
 
         var local = LocalPlayer(scene, options);
         local.IsOffline = true;
         gm.Player = gm.OfflinePlayer = local.GameObject;
-        if (UISystem.Of(context) != null && context.Services.Get<InputSystem>() is { } input)
-            gm.MobileController = OnScreenPad.Build(scene, input, follow, () => gm.Player?.GetComponent<DashCountdown>()).GameObject;
+        if (hud != null && context.Services.Get<InputSystem>() is { } input)
+        {
+            var pad = OnScreenPad.Build(scene, input, follow, () => gm.Player?.GetComponent<DashCountdown>());
+            GameHud.AttachPad(hud.UI, pad);
+            gm.MobileController = pad.GameObject;
+        }
         return gm;
     }
 

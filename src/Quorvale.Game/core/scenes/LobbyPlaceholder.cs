@@ -5,8 +5,8 @@ using Quorvale.Engine.UI;
 namespace Quorvale;
 
 /// <summary>
-/// Stand-in for the lobby until the main menu lands: a titled screen with a play button that only answers
-/// with a note. It closes the loading cover when it starts, as every scene's first screen does.
+/// Stand-in for the lobby until the main menu lands: a titled screen whose play button starts an offline
+/// knockout against bots. It closes the loading cover when it starts, as every scene's first screen does.
 /// </summary>
 public sealed class LobbyPlaceholder : Component
 {
@@ -20,7 +20,16 @@ public sealed class LobbyPlaceholder : Component
         if (GameEntry.IsReady) GameEntry.Event.FireNow(this, UpdateLoadingSceneArgs.Create("100%", true));
     }
 
-    void Play() => Note.SetActive(true);
+    void Play()
+    {
+        // Without the match scenes (a build that has only the lobby) the button answers with a note.
+        if (!Context.Scenes.IsRegistered(WaitingScene)) { Note.SetActive(true); return; }
+        Global.Ins.GameMode = 0;
+        Global.Ins.MultMode = false;
+        SceneUtility.ins.LoadNewScene(WaitingScene, false);
+    }
+
+    const string WaitingScene = "Match";
 
     public static void Build(Scene scene)
     {

@@ -47,6 +47,8 @@ public static class GameFrameworkSetup
         CoreFormTemplates.Register(ui);
         Quorvale.RandomMatchMap.RandomMatchMapTemplate.Register(ui);
         TeamVsPanelTemplate.Register(ui);
+        KnockoutGame.HudFormTemplates.Register(ui);
+        context.Services.Set<KnockoutGame.IMatchForms>(new UIModeDetailPanelMatchForms(ui, new Quorvale.RandomMatchMap.ReelMatchForms(ui, new KnockoutGame.InstantMatchForms())));
         framework.Get<BuiltinDataComponent>().SetTextAssets(BuiltinDataComponent.ReadAssetText(framework.Resource, BuiltinDataComponent.BuildInfoAssetName), null);
 
         AssetUtility.Log = log;

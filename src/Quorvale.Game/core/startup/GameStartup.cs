@@ -23,6 +23,8 @@ public static class GameStartup
         context.Scenes.Register(PlaceholderStartScreen.LobbyScene, LobbyPlaceholder.Build);
         context.Scenes.Register(ReLoginScene, BuildReLogin);
         Quorvale.Match.MatchSceneBuilder.Register(context);
+        KnockoutGame.KnockoutGameScene.Register(context);
+        context.Scenes.Register(ResultPlaceholder.SceneName, ResultPlaceholder.Build);
         return BootScene;
     }
 

@@ -94,8 +94,10 @@ static class GameHudPieces
 
         var rtc = root.CreateChild("rtcBtns", UIObjects.TopRight, new Vector2(-Margin, -220), new Vector2(260, 140));
         var speaker = rtc.CheckBox("Speaker", "UIGame.Speaker", 0, 0, 260);
+        speaker.SetIsOnWithoutNotify(Global.Ins.TapTapRTCSpeakerOn);
         speaker.OnValueChanged.AddListener(ui.OnSpeakerToggle);
         var mic = rtc.CheckBox("Mic", "UIGame.Mic", 0, 72, 260);
+        mic.SetIsOnWithoutNotify(Global.Ins.TapTapRTCMicOn);
         mic.OnValueChanged.AddListener(ui.OnMicToggle);
         ui.rtcBtns = rtc.GameObject;
     }
