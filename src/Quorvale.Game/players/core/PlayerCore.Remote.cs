@@ -32,7 +32,7 @@ public partial class PlayerCore
 
     public void RPC_AnimRecover(RemoteCallInfo info)
     {
-        if (!RemoteSender.IsMaster(networkView, info, nameof(RPC_AnimRecover))) return;
+        if (!RemoteSender.IsOwnerOrMaster(networkView, info, nameof(RPC_AnimRecover))) return;
         animator?.SetTrigger("recover_tri");
         animator?.SetBool("enable_b", true);
         SendEvent(PlayerEvents.NORMAL);
@@ -40,23 +40,23 @@ public partial class PlayerCore
 
     public void RPC_PlayerDie(bool disable, RemoteCallInfo info)
     {
-        if (RemoteSender.IsMaster(networkView, info, nameof(RPC_PlayerDie))) OnDie(disable);
+        if (RemoteSender.IsOwnerOrMaster(networkView, info, nameof(RPC_PlayerDie))) OnDie(disable);
     }
 
     public void RPC_Player_Auto_FreezeMovement(RemoteCallInfo info)
     {
-        if (RemoteSender.IsMaster(networkView, info, nameof(RPC_Player_Auto_FreezeMovement))) AutoFreezeMovement();
+        if (RemoteSender.IsOwnerOrMaster(networkView, info, nameof(RPC_Player_Auto_FreezeMovement))) AutoFreezeMovement();
     }
 
     public void RPC_SetLocalScale(Vector3 scale, RemoteCallInfo info)
     {
-        if (!RemoteSender.IsMaster(networkView, info, nameof(RPC_SetLocalScale))) return;
+        if (!RemoteSender.IsOwnerOrMaster(networkView, info, nameof(RPC_SetLocalScale))) return;
         if (float.IsFinite(scale.X) && float.IsFinite(scale.Y) && float.IsFinite(scale.Z)) Transform.LocalScale = scale;
     }
 
     public void RPC_ADD_Team_extend(int viewId, int teamId, RemoteCallInfo info)
     {
-        if (!RemoteSender.IsMaster(networkView, info, nameof(RPC_ADD_Team_extend))) return;
+        if (!RemoteSender.IsOwnerOrMaster(networkView, info, nameof(RPC_ADD_Team_extend))) return;
         var target = networkView?.Session?.Find(viewId)?.GetComponent<PlayerCore>() ?? this;
         target.GetPTE()?.AssignTeam(teamId);
     }

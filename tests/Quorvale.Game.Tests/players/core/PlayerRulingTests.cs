@@ -33,7 +33,7 @@ public sealed class PlayerRulingTests
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void Rulings_from_peers_count_only_when_the_master_sends_them(bool fromMaster, bool applied)
+    public void Rulings_from_a_peer_that_neither_owns_the_character_nor_is_the_master_are_ignored(bool fromMaster, bool applied)
     {
         var field = new PlayerField();
         var core = field.Human(Vector3.Zero);
