@@ -11,6 +11,7 @@ public static class BenchTable
         ["rooms"] = ("room service relay and loopback latency", args => { RoomsBench.Run(args); return 0; }),
         ["physics"] = ("physics step of 30 characters against bare Jitter2, and the headless test course", args => { PhysicsBench.Run(args); return 0; }),
         ["players"] = ("developer course, 30 characters headless", PlayersBench.Run),
+        ["backend"] = ("game backend: mget and mset requests per second with 1,000 players", Backend.BackendBench.Run),
         ["micro"] = ("BenchmarkDotNet micro benchmarks (pass BenchmarkDotNet switches)", MicroBench.Run),
     };
 }

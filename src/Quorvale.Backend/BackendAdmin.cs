@@ -12,11 +12,17 @@ public sealed class BackendAdmin
 
     /// <summary>Opens (and if need be creates) the database in <paramref name="dataDir"/>.</summary>
     public BackendAdmin(string dataDir, TimeProvider? clock = null)
-        : this(new BackendStores(new BackendDatabase(dataDir), new BackendOptions { Clock = clock ?? TimeProvider.System }))
+        : this(Open(BackendDatabase.PathIn(dataDir), clock))
     {
     }
 
+    /// <summary>Opens (and if need be creates) the database file at <paramref name="databaseFile"/>.</summary>
+    public static BackendAdmin ForDatabaseFile(string databaseFile, TimeProvider? clock = null) => new(Open(databaseFile, clock));
+
     internal BackendAdmin(BackendStores stores) => _stores = stores;
+
+    private static BackendStores Open(string databaseFile, TimeProvider? clock) =>
+        new(new BackendDatabase(databaseFile), new BackendOptions { Clock = clock ?? TimeProvider.System });
 
     public string DatabasePath => _stores.Database.FilePath;
 

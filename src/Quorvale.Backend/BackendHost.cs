@@ -19,6 +19,7 @@ public sealed class BackendHost(BackendOptions? options = null) : IAsyncDisposab
     private readonly BackendOptions _options = options ?? new BackendOptions();
     private WebApplication? _app;
     private BackendAdmin? _admin;
+    private BackendDatabase? _database;
 
     /// <summary>The origin the client talks to, e.g. http://127.0.0.1:53124.</summary>
     public Uri BaseAddress { get; private set; } = new("http://127.0.0.1");
@@ -29,18 +30,22 @@ public sealed class BackendHost(BackendOptions? options = null) : IAsyncDisposab
     public BackendAdmin Admin => _admin ?? throw new InvalidOperationException("The backend has not been started.");
 
     /// <summary>Opens the database in <paramref name="dataDir"/> and listens; port 0 picks a free port.</summary>
-    public async Task<Uri> StartAsync(string dataDir, int port = 0, string bindAddress = "127.0.0.1", CancellationToken cancellationToken = default)
+    public Task<Uri> StartAsync(string dataDir, int port = 0, string bindAddress = "127.0.0.1", CancellationToken cancellationToken = default) =>
+        StartOnFileAsync(BackendDatabase.PathIn(dataDir), port, bindAddress, cancellationToken);
+
+    /// <summary>Opens the database file <paramref name="databaseFile"/> (its folder holds the write-ahead log) and listens.</summary>
+    public async Task<Uri> StartOnFileAsync(string databaseFile, int port = 0, string bindAddress = "127.0.0.1", CancellationToken cancellationToken = default)
     {
         if (_app is not null)
             throw new InvalidOperationException("The backend is already started.");
         var bind = HostNames.ParseBind(bindAddress);
         SigningKey = Backend.SigningKey.Resolve(_options.SigningKey);
-        var stores = new BackendStores(new BackendDatabase(dataDir), _options);
+        var stores = new BackendStores(new BackendDatabase(databaseFile), _options);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
             ApplicationName = typeof(BackendHost).Assembly.GetName().Name,
-            ContentRootPath = Path.GetFullPath(dataDir),
+            ContentRootPath = Path.GetDirectoryName(stores.Database.FilePath),
         });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
@@ -70,9 +75,11 @@ public sealed class BackendHost(BackendOptions? options = null) : IAsyncDisposab
         catch
         {
             await app.DisposeAsync();
+            stores.Database.Dispose();
             throw;
         }
         _app = app;
+        _database = stores.Database;
         _admin = new BackendAdmin(stores);
         BaseAddress = new Uri($"http://{BaseHost(bind)}:{BoundPort(app)}");
         logger.LogInformation("Backend listening on {Address}, database {Path}", BaseAddress, stores.Database.FilePath);
@@ -84,8 +91,16 @@ public sealed class BackendHost(BackendOptions? options = null) : IAsyncDisposab
         if (_app is not { } app)
             return;
         _app = null;
-        await app.StopAsync(cancellationToken);
-        await app.DisposeAsync();
+        try
+        {
+            await app.StopAsync(cancellationToken);
+            await app.DisposeAsync();
+        }
+        finally
+        {
+            _database?.Dispose();
+            _database = null;
+        }
     }
 
     public async ValueTask DisposeAsync() => await StopAsync();

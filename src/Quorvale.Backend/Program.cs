@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Quorvale.Backend;
+using Quorvale.Backend.Http;
 
 CommandLine line;
 try
@@ -38,10 +39,24 @@ if (options.SigningKey.Length == 0)
     return 2;
 }
 
+try
+{
+    if (!HostNames.MayListenOn(HostNames.ParseBind(line.Bind), options.AllowedHosts))
+    {
+        Console.Error.WriteLine($"{line.Bind} is not a loopback address: name it (or *) in {BackendOptions.AllowedHostsVariable} to listen on it.");
+        return 2;
+    }
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+
 await using var host = new BackendHost(options);
 try
 {
-    await host.StartAsync(line.DataDir, line.Port, line.Bind);
+    await host.StartOnFileAsync(line.DatabaseFile, line.Port, line.Bind);
 }
 catch (Exception e) when (e is ArgumentException or IOException)
 {
@@ -64,7 +79,7 @@ return 0;
 
 static int RunAdmin(CommandLine line)
 {
-    var admin = new BackendAdmin(line.DataDir);
+    var admin = BackendAdmin.ForDatabaseFile(line.DatabaseFile);
     if (line.Ban is { } banned)
     {
         admin.SetBanned(banned, true);

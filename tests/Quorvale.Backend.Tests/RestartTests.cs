@@ -16,4 +16,43 @@ public class RestartTests(BackendFixture backend) : IClassFixture<BackendFixture
         Assert.Equal("{\"coin\":5}", data.GetProperty("userData").GetString());
         Assert.Equal(sid, await backend.Sid(id));
     }
+
+    /// <summary>As the game embeds it: a fresh random key at each start, so the profile must not depend on the old one.</summary>
+    [Fact]
+    public async Task AnEmbeddedBackendKeepsTheProfileAcrossARestartWithANewKey()
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "quorvale-embedded-" + Guid.NewGuid().ToString("N"));
+        string id = BackendFixture.NewId();
+        const string Profile = "{\"coin\":321,\"nickName\":\"Dino \\\"q\\\" \u4E2D\"}";
+        try
+        {
+            string firstKey;
+            await using (var first = new BackendHost())
+            {
+                using var http = new HttpClient { BaseAddress = await first.StartAsync(dataDir) };
+                firstKey = first.SigningKey;
+                var reply = await Send(http, "/user/game/data/mset", CloudWriteBody.Build(id, [("userData", Profile)], ClientNow, false, firstKey));
+                Assert.Contains("\"code\":0,", reply);
+            }
+
+            await using var second = new BackendHost();
+            using var again = new HttpClient { BaseAddress = await second.StartAsync(dataDir) };
+            Assert.NotEqual(firstKey, second.SigningKey);
+            string read = await Send(again, "/user/game/data/mget", $"{{\"openId\":\"{id}\",\"appId\":\"quorvale\",\"keys\":[\"userData\"]}}");
+            var data = System.Text.Json.JsonDocument.Parse(read).RootElement.GetProperty("data");
+            Assert.Equal(Profile, data.GetProperty("userData").GetString());
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static long ClientNow => DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 11_644_473_600;
+
+    private static async Task<string> Send(HttpClient http, string path, string json)
+    {
+        using var response = await http.PostAsync(path, new StringContent(json, System.Text.Encoding.UTF8, "application/json"));
+        return await response.Content.ReadAsStringAsync();
+    }
 }

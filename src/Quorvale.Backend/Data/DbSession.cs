@@ -5,66 +5,77 @@ namespace Quorvale.Backend.Data;
 /// <summary>One connection, optionally inside an immediate transaction; every statement is parameterised.</summary>
 internal sealed class DbSession : IDisposable
 {
-    private readonly SqliteConnection _connection;
+    private readonly PreparedConnection _connection;
     private readonly SqliteTransaction? _transaction;
-    private readonly Action? _onDispose;
+    private readonly Action<PreparedConnection, bool> _release;
+    private bool _failed;
 
-    public DbSession(SqliteConnection connection, bool write, Action? onDispose = null)
+    /// <summary><paramref name="release"/> gets the connection back, and whether it is still fit to reuse.</summary>
+    public DbSession(PreparedConnection connection, bool write, Action<PreparedConnection, bool> release)
     {
         _connection = connection;
-        _onDispose = onDispose;
+        _release = release;
         if (!write)
             return;
         try
         {
-            _transaction = connection.BeginTransaction(deferred: false);
+            _transaction = connection.BeginImmediate();
         }
         catch
         {
-            connection.Dispose();
+            release(connection, false);
             throw;
         }
     }
 
-    public int Execute(string sql, params (string Name, object? Value)[] args)
-    {
-        using var command = Command(sql, args);
-        return command.ExecuteNonQuery();
-    }
+    public int Execute(string sql, params (string Name, object? Value)[] args) =>
+        Run(() => _connection.Command(sql, _transaction, args).ExecuteNonQuery());
 
     public T? Scalar<T>(string sql, params (string Name, object? Value)[] args)
     {
-        using var command = Command(sql, args);
-        object? value = command.ExecuteScalar();
+        object? value = Run(() => _connection.Command(sql, _transaction, args).ExecuteScalar());
         return value is null or DBNull ? default : (T)Convert.ChangeType(value, Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T));
     }
 
-    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> row, params (string Name, object? Value)[] args)
+    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> row, params (string Name, object? Value)[] args) => Run(() =>
     {
-        using var command = Command(sql, args);
-        using var reader = command.ExecuteReader();
+        using var reader = _connection.Command(sql, _transaction, args).ExecuteReader();
         var rows = new List<T>();
         while (reader.Read())
             rows.Add(row(reader));
         return rows;
-    }
+    });
 
-    public void Commit() => _transaction?.Commit();
+    public void Commit() => Run(() =>
+    {
+        _transaction?.Commit();
+        return 0;
+    });
 
     public void Dispose()
     {
-        _transaction?.Dispose();
-        _connection.Dispose();
-        _onDispose?.Invoke();
+        try
+        {
+            _transaction?.Dispose();
+        }
+        catch (SqliteException)
+        {
+            _failed = true;
+        }
+        _release(_connection, !_failed);
     }
 
-    private SqliteCommand Command(string sql, (string Name, object? Value)[] args)
+    // A connection that saw an error is not trusted again: it is closed instead of going back to the pool.
+    private TResult Run<TResult>(Func<TResult> step)
     {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        command.Transaction = _transaction;
-        foreach (var (name, value) in args)
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        return command;
+        try
+        {
+            return step();
+        }
+        catch
+        {
+            _failed = true;
+            throw;
+        }
     }
 }

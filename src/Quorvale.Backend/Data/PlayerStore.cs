@@ -33,10 +33,13 @@ internal sealed class PlayerStore(BackendDatabase database)
             "SELECT EXISTS(SELECT 1 FROM sid WHERE open_id = $id) OR EXISTS(SELECT 1 FROM kv WHERE open_id = $id)",
             ("$id", openId)) != 0;
 
-    /// <summary>Each asked key that is stored; rank stars as a number, the rest as text.</summary>
+    /// <summary>Each asked key that is stored, in the order asked; rank stars as a number, the rest as text.</summary>
     public Dictionary<string, object> Read(string openId, IEnumerable<string> keys)
     {
         using var session = database.Read();
+        // A player holds a handful of keys: one statement for all of them beats one per asked key.
+        var stored = session.Query("SELECT key, value FROM kv WHERE open_id = $id", r => KeyValuePair.Create(r.GetString(0), r.GetString(1)), ("$id", openId))
+            .ToDictionary(StringComparer.Ordinal);
         var data = new Dictionary<string, object>();
         foreach (string key in keys.Distinct())
         {
@@ -46,10 +49,7 @@ internal sealed class PlayerStore(BackendDatabase database)
                     data[key] = "1";
                 continue;
             }
-            if (!CloudKeys.Writable.Contains(key))
-                continue;
-            string? value = session.Scalar<string>("SELECT value FROM kv WHERE open_id = $id AND key = $key", ("$id", openId), ("$key", key));
-            if (value is null)
+            if (!CloudKeys.Writable.Contains(key) || !stored.TryGetValue(key, out string? value))
                 continue;
             if (key == CloudKeys.RankStageScore)
                 data[key] = PlayerInfo.ParseNumber(value) ?? 0;

@@ -27,8 +27,7 @@ internal sealed class CloudWriteReader(BackendOptions options, string signingKey
             return Refuse(Reply.Missing("auth"));
         bool uniqueName = request.Root.TryGetProperty("uniqueName", out var flag) && flag.ValueKind == JsonValueKind.True;
 
-        string signed = CloudWriteSignature.SignedText(appId, data.GetRawText(), openId, stamp.GetRawText(), uniqueName);
-        if (!CloudWriteSignature.Verify(signed, signingKey, auth))
+        if (!CloudWriteSignature.VerifyWrite(appId, data.GetRawText(), openId, stamp.GetRawText(), uniqueName, signingKey, auth))
             return Refuse(Reply.Refuse(ReplyCodes.BadSignature, "bad signature"));
 
         long now = options.Clock.GetUtcNow().ToUnixTimeSeconds() + ClientEpochOffset;

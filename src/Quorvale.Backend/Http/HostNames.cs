@@ -18,6 +18,19 @@ internal static class HostNames
     public static string HostText(IPAddress address) =>
         address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? $"[{address}]" : address.ToString();
 
+    /// <summary>
+    /// Loopback always; any other address only when the operator named it (or "*") among the allowed
+    /// hosts, so a backend is never reachable from outside by accident.
+    /// </summary>
+    public static bool MayListenOn(IPAddress bind, IReadOnlyList<string> allowed)
+    {
+        if (IPAddress.IsLoopback(bind))
+            return true;
+        if (bind.Equals(IPAddress.Any) || bind.Equals(IPAddress.IPv6Any))
+            return allowed.Count > 0;
+        return allowed.Any(h => h == "*" || h.Equals(HostText(bind), StringComparison.OrdinalIgnoreCase) || h.Equals(bind.ToString(), StringComparison.OrdinalIgnoreCase));
+    }
+
     public static IPAddress ParseBind(string bind) =>
         bind.Equals("localhost", StringComparison.OrdinalIgnoreCase) ? IPAddress.Loopback
         : IPAddress.TryParse(bind, out var address) ? address

@@ -25,26 +25,32 @@ internal sealed class RequestPipeline(long maxBodyBytes, ILogger logger)
             context.Response.StatusCode = StatusCodes.Status415UnsupportedMediaType;
             return;
         }
-        byte[]? body = await ReadBody(context);
-        if (body is null)
+        if (await ReadBody(context) is not { } body)
             return;
-        await Answer(context, () =>
+        try
         {
-            try
+            await Answer(context, () =>
             {
-                using var document = JsonDocument.Parse(body, ParseOptions);
-                var reply = document.RootElement.ValueKind == JsonValueKind.Object
-                    ? handler(new JsonRequest(document.RootElement))
-                    : Reply.Refuse(ReplyCodes.Malformed, "body is not a JSON object");
-                return Serialize(textData ? reply with { Data = "" } : reply);
-            }
-            catch (JsonException)
-            {
-                logger.LogWarning("Malformed JSON on {Path}", context.Request.Path);
-                var reply = Reply.Refuse(ReplyCodes.Malformed, "malformed JSON");
-                return Serialize(textData ? reply with { Data = "" } : reply);
-            }
-        });
+                try
+                {
+                    using var document = JsonDocument.Parse(body.Memory, ParseOptions);
+                    var reply = document.RootElement.ValueKind == JsonValueKind.Object
+                        ? handler(new JsonRequest(document.RootElement))
+                        : Reply.Refuse(ReplyCodes.Malformed, "body is not a JSON object");
+                    return Serialize(textData ? reply with { Data = "" } : reply);
+                }
+                catch (JsonException)
+                {
+                    logger.LogWarning("Malformed JSON on {Path}", context.Request.Path);
+                    var reply = Reply.Refuse(ReplyCodes.Malformed, "malformed JSON");
+                    return Serialize(textData ? reply with { Data = "" } : reply);
+                }
+            });
+        }
+        finally
+        {
+            body.Dispose();
+        }
     }
 
     public Task Get(HttpContext context, Func<IQueryCollection, Reply> handler) =>
@@ -87,34 +93,43 @@ internal sealed class RequestPipeline(long maxBodyBytes, ILogger logger)
         await context.Response.Body.WriteAsync(bytes, context.RequestAborted);
     }
 
-    /// <summary>The whole body, or null with the status already set when it is too large or cut off.</summary>
-    private async Task<byte[]?> ReadBody(HttpContext context)
+    /// <summary>
+    /// The whole body in a pooled buffer (the caller disposes it), or null with the status already set when it
+    /// is too large or cut off. Pooled, because a fresh buffer per request is most of what a request allocates.
+    /// </summary>
+    private async Task<PooledBody?> ReadBody(HttpContext context)
     {
         if (context.Request.ContentLength > maxBodyBytes)
         {
             context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
             return null;
         }
+        var body = new PooledBody((int)Math.Min(context.Request.ContentLength ?? 4096, 1 << 20));
         try
         {
-            using var memory = new MemoryStream();
-            var chunk = new byte[8192];
             int read;
-            while ((read = await context.Request.Body.ReadAsync(chunk, context.RequestAborted)) > 0)
+            while ((read = await context.Request.Body.ReadAsync(body.FreeSpace(), context.RequestAborted)) > 0)
             {
-                if (memory.Length + read > maxBodyBytes)
+                if (body.Length + read > maxBodyBytes)
                 {
                     context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+                    body.Dispose();
                     return null;
                 }
-                memory.Write(chunk, 0, read);
+                body.Advance(read);
             }
-            return memory.ToArray();
+            return body;
         }
         catch (BadHttpRequestException e)
         {
             context.Response.StatusCode = e.StatusCode;
+            body.Dispose();
             return null;
+        }
+        catch
+        {
+            body.Dispose();
+            throw;
         }
     }
 
