@@ -43,6 +43,41 @@ public sealed class CloudSaveTests(EmbeddedBackend backend) : IClassFixture<Embe
     }
 
     [Fact]
+    public async Task TheSavedProfileIsStillThereAfterTheBackendRestarts()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "quorvale-restart-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string playerId;
+            var host = new Quorvale.Backend.BackendHost();
+            var address = await host.StartAsync(dataDir);
+            using (var first = new ClientHarness(address, host.SigningKey))
+            {
+                playerId = first.PlayerId;
+                first.AddBridge();
+                Load(first);
+                UserData.data.coin = 4242;
+                UserData.save();
+                first.Settle();
+            }
+            await host.StopAsync();
+
+            // A new run of the game: a new backend on the same data, with a new key.
+            var again = new Quorvale.Backend.BackendHost();
+            var newAddress = await again.StartAsync(dataDir);
+            try
+            {
+                using var second = new ClientHarness(newAddress, again.SigningKey);
+                second.Login(playerId);
+                Load(second);
+                Assert.Equal(4242, UserData.data.coin);
+            }
+            finally { await again.StopAsync(); }
+        }
+        finally { if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true); }
+    }
+
+    [Fact]
     public void ANewPlayerLoadsAFreshProfileAndIsNotBanned()
     {
         using var client = Client();
