@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Quorvale.Engine.Raylib.Rendering;
 using Quorvale.Engine.Raylib.Text;
 using Quorvale.Engine.Rendering;
+using Quorvale.Engine.UI;
 using Raylib_cs;
 using R = Raylib_cs.Raylib;
 
@@ -10,9 +11,10 @@ namespace Quorvale.Engine.Raylib.Hosts;
 /// <summary>
 /// Runs the engine's one <see cref="EngineContext.Frame"/> on real time in a raylib window, paced by
 /// <see cref="EngineTime.TargetFrameRate"/>, then draws the scenes, the world labels and the overlay
-/// painters, serves screen captures and presents. One window per process, as raylib allows.
+/// painters, serves screen captures and presents. One window per process, as raylib allows. It registers
+/// itself as the context's <see cref="IImageEffectSupport"/>: its UI painter shows the captures it keeps.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed class WindowHost : IDisposable, IImageEffectSupport
 {
     readonly List<IOverlayPainter> _painters = new();
     readonly OverlayFrame _frame;
@@ -39,6 +41,7 @@ public sealed class WindowHost : IDisposable
         Captures = new CaptureProcessor(context.Log);
         _frame = new OverlayFrame(this);
         context.Services.Set(this);
+        context.Services.Set<IImageEffectSupport>(this);
     }
 
     public EngineContext Context { get; }
@@ -112,6 +115,7 @@ public sealed class WindowHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         Context.Services.Remove<WindowHost>();
+        Context.Services.Remove<IImageEffectSupport>();
         Captures.Dispose();
         Renderer.Dispose();
         Fonts.Dispose();

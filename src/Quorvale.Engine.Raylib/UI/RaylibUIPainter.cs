@@ -6,6 +6,7 @@ using Quorvale.Engine.UI;
 using Raylib_cs;
 using R = Raylib_cs.Raylib;
 using UIColor = Quorvale.Engine.Color;
+using CapturedTexture = Quorvale.Engine.Rendering.CapturedTexture;
 
 namespace Quorvale.Engine.Raylib.UI;
 
@@ -19,6 +20,7 @@ public sealed class RaylibUIPainter : IUIPainter, IOverlayPainter
     readonly Stack<UIRect> _clips = new();
     readonly SpanStrings _strings = new();
     FontBook? _fonts;
+    CaptureProcessor? _captures;
     Logging.ILog _log = Logging.ConsoleLog.Shared;
 
     public int Order => 100;
@@ -27,6 +29,7 @@ public sealed class RaylibUIPainter : IUIPainter, IOverlayPainter
     {
         if (UISystem.Of(frame.Context) is not { } ui) return;
         _fonts = frame.Fonts;
+        _captures = frame.Captures;
         _log = frame.Context.Log;
         _clips.Clear();
         ui.Paint(this);
@@ -88,6 +91,18 @@ public sealed class RaylibUIPainter : IUIPainter, IOverlayPainter
     {
         if (rect.IsEmpty) return;
         if (!RaylibTextures.TryGet(texture, _log, out var tex)) { FillRect(rect, 0, tint, rotation); return; }
+        Draw(tex, rect, uv, tint, rotation);
+    }
+
+    public bool DrawCapture(CapturedTexture capture, in UIRect rect, in UIRect uv, UIColor tint, float rotation = 0)
+    {
+        if (_captures == null || !_captures.TryGetTexture(capture, out var tex)) return false;
+        if (!rect.IsEmpty) Draw(tex, rect, uv, tint, rotation);
+        return true;
+    }
+
+    static void Draw(Texture2D tex, in UIRect rect, in UIRect uv, UIColor tint, float rotation)
+    {
         var source = new Rectangle(uv.X * tex.Width, uv.Y * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
         var dest = new Rectangle(rect.Center, rect.Width, rect.Height);
         R.DrawTexturePro(tex, source, dest, new Vector2(rect.Width, rect.Height) * 0.5f, rotation, tint.ToRaylib());

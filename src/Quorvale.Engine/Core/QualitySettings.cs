@@ -14,10 +14,19 @@ public sealed class QualitySettings
     };
 
     int _level = 2;
+    int? _pixelLightCount;
+
     public int Level
     {
         get => _level;
-        set { _level = Math.Clamp(value, 0, Levels.Count - 1); Changed?.Invoke(_level); }
+        set { _level = Math.Clamp(value, 0, Levels.Count - 1); _pixelLightCount = null; Changed?.Invoke(_level); }
+    }
+
+    /// <summary>The current level's count until a scene sets its own; changing the level resets it.</summary>
+    public int PixelLightCount
+    {
+        get => _pixelLightCount ?? Current.PixelLightCount;
+        set => _pixelLightCount = Math.Max(0, value);
     }
 
     public QualityLevel Current => Levels[_level];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvale.Engine.Rendering;
 
 namespace Quorvale.Engine.UI;
 
@@ -18,6 +19,8 @@ public interface IUIPainter
     void Shadow(in UIRect rect, float cornerRadius, float softness, Color color);
     /// <summary>Part of a texture (uv in 0..1, v down) stretched over a rectangle.</summary>
     void DrawTexture(UITexture texture, in UIRect rect, in UIRect uv, Color tint, float rotation = 0);
+    /// <summary>Part of a screen capture kept by the host; false when this painter cannot show captures (the image then draws its own look).</summary>
+    bool DrawCapture(CapturedTexture capture, in UIRect rect, in UIRect uv, Color tint, float rotation = 0) => false;
     /// <summary>A pie of a rectangle: <paramref name="amount"/> of a full turn clockwise from the top.</summary>
     void FillRadial(in UIRect rect, float amount, Color color, UITexture? texture);
     void FillCircle(Vector2 center, float radius, Color color);

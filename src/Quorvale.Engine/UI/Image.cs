@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvale.Engine.Rendering;
 
 namespace Quorvale.Engine.UI;
 
@@ -11,6 +12,8 @@ public class Image : Graphic
     float _fill = 1f;
 
     public UITexture? Texture { get; set; }
+    /// <summary>A screen capture to show instead of <see cref="Texture"/> once it is ready and until it is released.</summary>
+    public CapturedTexture? Capture { get; set; }
     public float CornerRadius { get; set; }
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = Color.Black;
@@ -53,7 +56,8 @@ public class Image : Graphic
             var (dest, uv) = FilledPart(rect);
             if (!dest.IsEmpty)
             {
-                if (Texture != null) painter.DrawTexture(Texture, dest, uv, color, rotation);
+                if (Capture is { IsReady: true, IsReleased: false } capture && painter.DrawCapture(capture, dest, uv, color, rotation)) { }
+                else if (Texture != null) painter.DrawTexture(Texture, dest, uv, color, rotation);
                 else painter.FillRect(dest, MathF.Min(radius, MathF.Min(dest.Width, dest.Height) * 0.5f), color, rotation);
             }
         }

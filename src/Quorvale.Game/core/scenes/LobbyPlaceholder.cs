@@ -5,7 +5,8 @@ using Quorvale.Engine.UI;
 namespace Quorvale;
 
 /// <summary>
-/// Stand-in for the lobby until the main menu lands: a titled screen whose play button starts an offline
+/// Stand-in for the lobby until the main menu lands: a titled screen on the profile background (the room's,
+/// for a member of someone else's room) whose play button starts an offline
 /// knockout against bots. It closes the loading cover when it starts, as every scene's first screen does.
 /// </summary>
 public sealed class LobbyPlaceholder : Component
@@ -35,6 +36,8 @@ public sealed class LobbyPlaceholder : Component
     {
         var canvas = ScreenKit.ScreenCanvas(scene, "LobbyCanvas", 0);
         var root = ScreenKit.Fill(canvas, "Lobby", ScreenKit.Backdrop);
+        root.GameObject.GetComponent<Image>()!.Color = Color.White;
+        root.GameObject.AddComponent(new SetBg { mainMenu = true, isMine = true });
         var lobby = root.Add<LobbyPlaceholder>();
         var header = ScreenKit.Card(root, "Header", UIObjects.Top, new Vector2(0, -48), new Vector2(1824, 160), ScreenKit.Dark).RectTransform;
         ScreenKit.Text(header, "Title", "Lobby.Title", UIObjects.Center, Vector2.Zero, new Vector2(1700, 120), ScreenKit.TitleSize, ScreenKit.Highlight);

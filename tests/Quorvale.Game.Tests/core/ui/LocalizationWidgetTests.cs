@@ -101,4 +101,23 @@ public sealed class LocalizationWidgetTests : IDisposable
         _h.Host.Step(2);
         Assert.Equal(RankIcons.AssetPath(tier), image.Texture?.Name);
     }
+
+    [Fact]
+    public void LabelsStayEmptyUntilADictionaryIsInAndThenShowItsTextOrTheMissingKey()
+    {
+        var localization = GameEntry.Localization;
+        localization.Language = Language.English;
+        localization.RemoveAllRawStrings();
+        var localizer = new DictionaryTextLocalizer(localization);
+        Assert.Equal("", localizer.Translate("Launcher.Subtitle"));
+
+        Assert.True(localization.ParseData("""<Dictionaries><Dictionary Language="English"><String Key="Launcher.Subtitle" Value="Jump!" /></Dictionary></Dictionaries>"""));
+        Assert.Equal("Jump!", localizer.Translate("Launcher.Subtitle"));
+        Assert.Equal(LocalizationComponent.MissingKeyPrefix + "No.Such.Key", localizer.Translate("No.Such.Key"));
+
+        int version = localizer.Version;
+        localization.Language = Language.ChineseSimplified; // a switch empties the store until its dictionary is read
+        Assert.NotEqual(version, localizer.Version);
+        Assert.Equal("", localizer.Translate("Launcher.Subtitle"));
+    }
 }

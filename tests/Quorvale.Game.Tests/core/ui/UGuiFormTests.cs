@@ -154,4 +154,23 @@ public sealed class UGuiFormTests : IDisposable
         Assert.Empty(missing);
         Assert.False(table.HasDataRow(122));
     }
+
+    [Fact]
+    public void FormsOpenByAssetNameAndAreFoundByIdInTheirGroupOnly()
+    {
+        Assert.NotNull(_h.Forms.OpenUIForm("UITipsPanel", new TipsPanelParams()));
+        Assert.False(_h.Forms.HasUIForm(UIFormId.UITipsPanel)); // still loading
+        _h.Host.Step(2);
+
+        Assert.True(_h.Forms.HasUIForm(UIFormId.UITipsPanel));
+        Assert.True(_h.Forms.HasUIForm((int)UIFormId.UITipsPanel, "Popup"));
+        Assert.False(_h.Forms.HasUIForm(UIFormId.UITipsPanel, "Default"));
+        Assert.False(_h.Forms.HasUIForm(UIFormId.UITipsPanel, "NoSuchGroup"));
+        Assert.False(_h.Forms.HasUIForm(122, null));
+        Assert.IsType<UITipsPanel>(_h.Forms.GetUIForm(UIFormId.UITipsPanel, "Popup"));
+        Assert.Null(_h.Forms.GetUIForm(UIFormId.UIConfirmPanel));
+
+        Assert.Null(_h.Forms.OpenUIForm("NoSuchForm", new TipsPanelParams()));
+        Assert.True(_h.Log.Contains(Engine.Logging.LogLevel.Warning, "Can not load UI form 'NoSuchForm' AssetName from data table."));
+    }
 }

@@ -6,7 +6,7 @@ using Quorvale.Framework.UI;
 namespace Quorvale;
 
 /// <summary>
-/// The shared look of the dialogs, in the house palette: a dimmed backdrop that takes the pointer, a
+/// The shared look of the dialogs, in the house palette: a dimmed, blurred backdrop that takes the pointer, a
 /// cream card hanging from a violet title ribbon, captions in dictionary keys. Positions are canvas units
 /// from the screen centre, y up.
 /// </summary>
@@ -21,6 +21,9 @@ public static class DialogKit
     public static RectTransform Frame(GameObject root)
     {
         var rect = UIObjects.RectOf(root).Stretch();
+        var blurred = rect.CreateChild("BlurBackdrop").Stretch().Add<Image>();
+        blurred.Color = Color.White.WithAlpha(0); // shows only once the window has blurred the screen into it
+        blurred.GameObject.AddComponent<UIGaussianBlurLayer>();
         var backdrop = rect.CreateChild("Backdrop").Stretch().Add<Image>();
         backdrop.Color = UIPalette.Dark.WithAlpha(0.6f);
         return rect.CreateChild("Panel", UIObjects.Center, Vector2.Zero, Vector2.Zero);

@@ -8,8 +8,9 @@ namespace Quorvale;
 
 /// <summary>
 /// A blurred copy of the screen behind a dialog, taken once after the frame it starts in is drawn. The
-/// drawing layer does the copy and the blur (at 1 / 2^<see cref="DownSampleNum"/> of the screen); where
-/// no window draws (headless), the component turns itself off and the image keeps its own look.
+/// window's capture step does the copy and the blur (at 1 / 2^<see cref="DownSampleNum"/> of the screen)
+/// and the image shows the result; where no window draws (headless), the component turns itself off and
+/// the image keeps its own look.
 /// </summary>
 public sealed class UIGaussianBlurLayer : Component
 {
@@ -22,10 +23,12 @@ public sealed class UIGaussianBlurLayer : Component
     public float BlurSpreadSize = 3;
     public int BlurIterations = 3;
     public CapturedTexture? m_rt;
+    public BlurMaterial m_mat = new();
     public string m_shr_name = ShaderName;
     public Color m_color;
 
-    /// <summary>Set by the window host when it serves screen captures.</summary>
+    public BlurMaterial material => m_mat;
+
     public static bool SupportsImageEffects(EngineContext context) => context.Services.Get<IImageEffectSupport>() != null;
 
     public BlurPlan Plan { get; private set; }
@@ -44,19 +47,43 @@ public sealed class UIGaussianBlurLayer : Component
         yield return new WaitForEndOfFrame();
         var screen = ScreenFit.ScreenSize(Context);
         Plan = BlurPlan.For((int)screen.X, (int)screen.Y, DownSampleNum, BlurSpreadSize, BlurIterations);
-        int radius = (int)MathF.Ceiling(Plan.IterationDownSampleValues.LastOrDefault(Plan.FirstDownSampleValue) * Plan.Downscale(DownSampleNum));
-        m_rt = ScreenCapture.Of(Context).CaptureTexture(radius, Plan.Downscale(DownSampleNum));
-        yield return new WaitUntil(() => m_rt.IsReady);
-        rImg!.Color = m_color;
+        m_mat.SetFloat(BlurMaterial.DownSampleValue, Plan.FirstDownSampleValue);
+        foreach (var value in Plan.IterationDownSampleValues) m_mat.SetFloat(BlurMaterial.DownSampleValue, value);
+        int downscale = Plan.Downscale(DownSampleNum);
+        int radius = (int)MathF.Ceiling(m_mat.GetFloat(BlurMaterial.DownSampleValue) * downscale);
+        // The form this layer sits in stays out of its own backdrop: hidden until the screen has been captured.
+        var form = Transform.Parent?.GameObject;
+        _hidden = form == null ? null : form.GetComponent<CanvasGroup>() ?? form.AddComponent<CanvasGroup>();
+        _hiddenAlpha = _hidden?.Alpha ?? 1f;
+        if (_hidden != null) _hidden.Alpha = 0f;
+        m_rt = ScreenCapture.Of(Context).CaptureTexture(radius, downscale);
+        var capture = m_rt;
+        yield return new WaitUntil(() => capture.IsReady || capture.IsReleased);
+        Reveal();
+        if (capture.IsReleased) yield break;
+        rImg!.Capture = capture;
+        rImg.Color = m_color;
         Enabled = false;
     }
 
+    CanvasGroup? _hidden;
+    float _hiddenAlpha;
+
     protected override void OnEnable() => Release();
-    protected override void OnDestroy() => Release();
+    protected override void OnDisable() => Reveal();
+    protected override void OnDestroy() { Reveal(); Release(); }
+
+    void Reveal()
+    {
+        if (_hidden != null && !_hidden.IsDestroyed) _hidden.Alpha = _hiddenAlpha;
+        _hidden = null;
+    }
 
     void Release()
     {
-        m_rt?.Release();
+        if (m_rt == null) return;
+        if (rImg != null && ReferenceEquals(rImg.Capture, m_rt)) rImg.Capture = null;
+        m_rt.Release();
         m_rt = null;
     }
 }
