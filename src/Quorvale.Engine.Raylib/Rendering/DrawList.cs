@@ -49,22 +49,25 @@ public sealed class DrawList
         InstanceCount = 0;
     }
 
-    /// <summary>Opaque groups first, then blended ones without depth writes so they never hide each other.</summary>
-    public void Draw(LitShader shader, GpuMeshCache meshes)
+    /// <summary>
+    /// Opaque groups first, then blended ones without depth writes so they never hide each other.
+    /// Calls of one instance go through <paramref name="single"/>, the variant without the per-instance lookup.
+    /// </summary>
+    public void Draw(LitShader instanced, LitShader single, GpuMeshCache meshes)
     {
         DrawCalls = 0;
         Triangles = 0;
         _order.Sort((a, b) => _groups[a].Extent.CompareTo(_groups[b].Extent));
         // Opaque surfaces skip blending: on a software renderer it is a read-modify-write of every pixel.
         Rlgl.DisableColorBlend();
-        foreach (var key in _order) if (!key.Transparent) DrawGroup(key, shader, meshes);
+        foreach (var key in _order) if (!key.Transparent) DrawGroup(key, instanced, single, meshes);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        foreach (var key in _order) if (key.Transparent) DrawGroup(key, shader, meshes);
+        foreach (var key in _order) if (key.Transparent) DrawGroup(key, instanced, single, meshes);
         Rlgl.EnableDepthMask();
     }
 
-    unsafe void DrawGroup(Key key, LitShader shader, GpuMeshCache meshes)
+    unsafe void DrawGroup(Key key, LitShader instanced, LitShader single, GpuMeshCache meshes)
     {
         var g = _groups[key];
         var mesh = meshes.Get(key.Mesh);
@@ -77,7 +80,7 @@ public sealed class DrawList
                 _scratch[i] = g.Transforms[start + i].ToRaylib();
                 _colorScratch[i] = g.Colors[start + i];
             }
-            shader.SetBatch(_scratch, _colorScratch.AsSpan(0, n), key.Unlit);
+            (n == 1 ? single : instanced).SetBatch(_scratch, _colorScratch.AsSpan(0, n), key.Unlit);
             Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, n);
             DrawCalls++;
             Triangles += mesh.TriangleCount * n;

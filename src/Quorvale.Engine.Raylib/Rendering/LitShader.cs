@@ -9,6 +9,8 @@ namespace Quorvale.Engine.Raylib.Rendering;
 /// ground below) and a soft rim. Every mesh draws instanced through it, with each instance's transform
 /// and colour in uniform arrays indexed by the instance id. Uniforms rather than a per-draw instance
 /// buffer: a software renderer stalls on every buffer it must free mid-frame, uniforms it just copies.
+/// A single-instance variant reads slot 0 directly: a software renderer gathers an array indexed by the
+/// instance id lane by lane, and most meshes (whole characters, the ground) draw once.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -33,9 +35,9 @@ public sealed class LitShader : IDisposable
         out vec4 fragColor;
         void main()
         {
-            mat4 model = instanceModel[gl_InstanceID];
+            mat4 model = instanceModel[INSTANCE];
             vec4 world = model * vec4(vertexPosition, 1.0);
-            vec4 albedo = vertexColor * instanceColor[gl_InstanceID];
+            vec4 albedo = vertexColor * instanceColor[INSTANCE];
             gl_Position = mvp * world;
             if (unlit > 0.5) { fragColor = albedo; return; }
             mat3 m = mat3(model);
@@ -44,7 +46,8 @@ public sealed class LitShader : IDisposable
             float wrapped = clamp((dot(n, -lightDir) + 0.35) / 1.35, 0.0, 1.0);
             vec3 hemi = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 v = normalize(viewPos - world.xyz);
-            float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0);
+            float edge = 1.0 - clamp(dot(n, v), 0.0, 1.0);
+            float rim = edge * edge * edge;
             fragColor = vec4(albedo.rgb * (hemi * 0.62 + lightColor * wrapped * 0.58) + rim * 0.22 * ambientSky, albedo.a);
         }
         """;
@@ -59,9 +62,10 @@ public sealed class LitShader : IDisposable
     readonly int _mvp, _instanceModel, _instanceColor, _lightDir, _lightColor, _ambientSky, _ambientGround, _viewPos, _unlit;
     readonly Vector4[] _colors = new Vector4[MaxInstances];
 
-    public LitShader()
+    /// <param name="instanced">False for the variant that must draw exactly one instance per call.</param>
+    public LitShader(bool instanced = true)
     {
-        Shader = R.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = R.LoadShaderFromMemory(VertexSource.Replace("INSTANCE", instanced ? "gl_InstanceID" : "0"), FragmentSource);
         _mvp = R.GetShaderLocation(Shader, "mvp");
         _instanceModel = R.GetShaderLocation(Shader, "instanceModel");
         _instanceColor = R.GetShaderLocation(Shader, "instanceColor");
@@ -89,10 +93,11 @@ public sealed class LitShader : IDisposable
         R.SetShaderValue(Shader, _viewPos, cameraPosition, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Sets one instanced draw's transforms (raylib's convention) and colours; the shader must be bound.</summary>
+    /// <summary>Sets one instanced draw's transforms (raylib's convention) and colours, binding this shader.</summary>
     public unsafe void SetBatch(Matrix4x4[] transforms, ReadOnlySpan<Color> colors, bool unlit)
     {
         int n = Math.Min(colors.Length, MaxInstances);
+        Rlgl.EnableShader(Shader.Id);
         fixed (Matrix4x4* p = transforms) Rlgl.SetUniformMatrices(_instanceModel, p, n);
         for (int i = 0; i < n; i++) _colors[i] = new Vector4(colors[i].R, colors[i].G, colors[i].B, colors[i].A);
         R.SetShaderValueV(Shader, _instanceColor, _colors.AsSpan(0, n), ShaderUniformDataType.Vec4, n);

@@ -13,6 +13,7 @@ namespace Quorvale.Engine.Raylib.Rendering;
 public sealed class SceneRenderer : IDisposable
 {
     readonly LitShader _shader = new();
+    readonly LitShader _singleShader = new(instanced: false);
     readonly GpuMeshCache _meshes = new();
     readonly DrawList _list = new();
     readonly SceneCollector _collector = new();
@@ -24,7 +25,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _labels = new LabelPainter(fonts);
         _log = log;
-        if (!_shader.IsValid) log.Error("Lit shader failed to compile; meshes will not draw correctly");
+        if (!_shader.IsValid || !_singleShader.IsValid) log.Error("Lit shader failed to compile; meshes will not draw correctly");
     }
 
     /// <summary>Instanced calls of the last frame's 3D pass.</summary>
@@ -45,14 +46,16 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _list.Clear();
-        _collector.Collect(context, _list, camera, height);
+        _collector.Collect(context, _list, camera, width, height);
 
         float aspect = width / (float)Math.Max(1, height);
         // Our own matrices, never raylib's right-handed camera: the world stays left-handed with +X to the right.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        _shader.BeginFrame(env, camera.Transform.Position, (camera.ViewMatrix * camera.ProjectionMatrix(aspect)).ToRaylib());
-        _list.Draw(_shader, _meshes);
+        var viewProjection = (camera.ViewMatrix * camera.ProjectionMatrix(aspect)).ToRaylib();
+        _singleShader.BeginFrame(env, camera.Transform.Position, viewProjection);
+        _shader.BeginFrame(env, camera.Transform.Position, viewProjection);
+        _list.Draw(_shader, _singleShader, _meshes);
         LitShader.EndFrame();
         Rlgl.DisableDepthTest();
         _meshes.EndFrame();
@@ -65,5 +68,6 @@ public sealed class SceneRenderer : IDisposable
         _labels.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
+        _singleShader.Dispose();
     }
 }

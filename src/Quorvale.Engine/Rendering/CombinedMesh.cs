@@ -15,15 +15,19 @@ public sealed class CombinedMesh : Component
     readonly List<Color> _colors = new();
     bool _dirty = true;
     long _checkedFrame = -1;
-    MeshData? _mesh, _farMesh;
+    MeshData? _mesh, _farMesh, _tinyMesh;
     float _height;
 
     /// <summary>Detail scale of <see cref="FarMesh"/>: its parts are tessellated as if this much smaller.</summary>
     public const float FarDetailScale = 0.35f;
+    /// <summary>Detail scale of <see cref="TinyMesh"/>, for objects only a few dozen pixels tall.</summary>
+    public const float TinyDetailScale = 0.2f;
 
     public MeshData? Mesh { get { EnsureCurrent(); return _mesh; } }
     /// <summary>A coarser copy for when the object covers few pixels; a software renderer pays per triangle.</summary>
-    public MeshData? FarMesh { get { EnsureCurrent(); return _farMesh; } }
+    public MeshData? FarMesh { get { EnsureCurrent(); return _mesh == null ? null : _farMesh ??= Combine(FarDetailScale); } }
+    /// <summary>A coarser copy still, for the back of a crowd; baked the first time it is asked for.</summary>
+    public MeshData? TinyMesh { get { EnsureCurrent(); return _mesh == null ? null : _tinyMesh ??= Combine(TinyDetailScale); } }
     /// <summary>Height of the combined mesh's bounds, for judging how large it appears.</summary>
     public float Height { get { EnsureCurrent(); return _height; } }
     public IReadOnlyList<MeshRenderer> Parts => _parts;
@@ -56,14 +60,16 @@ public sealed class CombinedMesh : Component
             _poses.Add(MeshCombiner.RelativePose(Transform, r.Transform));
             _colors.Add(r.Color);
         }
-        var library = MeshLibrary.Of(Context);
-        _mesh = MeshCombiner.Combine(Transform, _parts, library);
-        _farMesh = MeshCombiner.Combine(Transform, _parts, library, FarDetailScale);
+        _mesh = Combine(1f);
+        // The coarse copies bake when first drawn: a crowd seen from nearby never needs them.
+        _farMesh = _tinyMesh = null;
         var (min, max) = _mesh.Bounds();
         _height = max.Y - min.Y;
         BuildCount++;
         _dirty = false;
     }
+
+    MeshData Combine(float detailScale) => MeshCombiner.Combine(Transform, _parts, MeshLibrary.Of(Context), detailScale);
 
     bool Stale()
     {

@@ -30,6 +30,24 @@ public sealed class MeshData
 
     public void MarkChanged() => Version++;
 
+    /// <summary>A sphere around every vertex (the bounds' centre and half diagonal), kept until the version moves.</summary>
+    public (Vector3 Centre, float Radius) BoundingSphere
+    {
+        get
+        {
+            if (_sphereVersion != Version)
+            {
+                var (min, max) = Bounds();
+                _sphere = ((min + max) * 0.5f, (max - min).Length() * 0.5f);
+                _sphereVersion = Version;
+            }
+            return _sphere;
+        }
+    }
+
+    (Vector3, float) _sphere;
+    int _sphereVersion = -1;
+
     /// <summary>Smallest box holding every vertex; zero size for an empty mesh.</summary>
     public (Vector3 Min, Vector3 Max) Bounds()
     {

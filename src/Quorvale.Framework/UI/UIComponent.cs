@@ -53,12 +53,16 @@ public sealed class UIComponent : FrameworkComponent
     public UIGroup? GetUIGroup(string name) => _groups.Find(g => g.Name == name);
     public UIGroup[] GetAllUIGroups() => _groups.ToArray();
 
+    /// <summary>Makes the game's helper component for a new group's root, before its depth is first set.</summary>
+    public Func<GameObject, IUIGroupHelper>? GroupHelperFactory { get; set; }
+
     public bool AddUIGroup(string name, int depth = 0)
     {
         if (string.IsNullOrEmpty(name) || HasUIGroup(name)) return false;
         var root = InstanceRoot.CreateChild(GroupPrefix + name).Stretch();
         root.Add<Canvas>().OverrideSorting = true;
-        _groups.Add(new UIGroup(name, depth, root.GameObject, Log));
+        var helper = GroupHelperFactory?.Invoke(root.GameObject);
+        _groups.Add(new UIGroup(name, depth, root.GameObject, Log, helper));
         return true;
     }
 

@@ -18,11 +18,14 @@ public sealed class UIGroup
     int _depth;
     bool _pause;
 
-    internal UIGroup(string name, int depth, GameObject root, ILog log)
+    readonly IUIGroupHelper? _helper;
+
+    internal UIGroup(string name, int depth, GameObject root, ILog log, IUIGroupHelper? helper = null)
     {
         Name = name;
         Root = root;
         _log = log;
+        _helper = helper;
         Canvas = root.GetComponent<Canvas>()!;
         Depth = depth;
     }
@@ -42,6 +45,7 @@ public sealed class UIGroup
         {
             _depth = value;
             Canvas.SortingOrder = DepthFactor * value;
+            _helper?.SetDepth(value);
             Refresh();
         }
     }

@@ -74,4 +74,21 @@ public class CombinedMeshTests
         host.Step();
         Assert.DoesNotContain(Eye, combined.Mesh!.Colors);
     }
+
+    [Fact]
+    public void Coarse_copies_have_fewer_triangles_and_follow_a_moved_part()
+    {
+        var (host, combined, root) = Character((PrimitiveShape.Sphere, Vector3.Zero, 1f, Body, false), (PrimitiveShape.Capsule, new(0, 1.5f, 0), 0.6f, Eye, false));
+        var (near, far, tiny) = (combined.Mesh!, combined.FarMesh!, combined.TinyMesh!);
+        Assert.True(far.TriangleCount < near.TriangleCount, $"far {far.TriangleCount} vs near {near.TriangleCount}");
+        Assert.True(tiny.TriangleCount < far.TriangleCount, $"tiny {tiny.TriangleCount} vs far {far.TriangleCount}");
+        Assert.Same(tiny, combined.TinyMesh);
+        MeshGeneratorTests.AssertWellFormed(tiny, closed: true);
+
+        root.Transform.GetChild(1).LocalPosition = new Vector3(0, 3, 0);
+        host.Step();
+        var moved = combined.TinyMesh!;
+        Assert.NotSame(tiny, moved);
+        Assert.True(moved.Bounds().Max.Y > tiny.Bounds().Max.Y + 1f);
+    }
 }

@@ -42,6 +42,7 @@ public static class GameFrameworkSetup
         var log = context.Log;
         context.Services.Set(new StartupPlatform(options.Backend, options.IsIos));
         var ui = framework.Get<UIComponent>();
+        ui.GroupHelperFactory = root => root.AddComponent<UGuiGroupHelper>();
         if (Engine.UI.UISystem.Of(context) is { } widgets) widgets.Localizer = new DictionaryTextLocalizer(framework.Localization);
         for (int depth = 0; depth < UIGroups.Length; depth++) ui.AddUIGroup(UIGroups[depth], depth);
         UILoadingScene.RegisterTemplate(ui);
