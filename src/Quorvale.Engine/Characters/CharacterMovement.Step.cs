@@ -116,12 +116,12 @@ public partial class CharacterMovement
         float cosLimit = MathF.Cos(SlopeLimit * MathUtil.Deg2Rad) - 1e-4f;
         float gap;
         var top = checker + Vector3.UnitY * radius;
-        // Rays are much cheaper than the sphere and enough on walkable ground: first against the ground the character
-        // stands on, then through the tree; edges, gaps and steep ground get the sphere.
+        // Rays are much cheaper than the sphere and enough on walkable ground: first against what the character touches
+        // while it still stands on its last ground, then through the tree; edges, gaps and steep ground get the sphere.
         var last = Ground.Collider;
-        if (last is { IsAttached: true, IsTrigger: false } && (GroundLayers & (1 << last.GameObject.Layer)) != 0 && Body.Body!.TouchesOnly(last.Body!)
-            && world.Raycast(last, top, -Vector3.UnitY, out var hit, radius + LandingGap) && hit.Normal.Y >= cosLimit)
-            gap = hit.Distance - radius / MathF.Max(hit.Normal.Y, 0.1f); // standing on it and touching nothing else: nothing can be in between
+        if (last is { IsAttached: true, IsTrigger: false } && (GroundLayers & (1 << last.GameObject.Layer)) != 0
+            && world.RaycastTouching(Body.Body!, last.Body!, top, -Vector3.UnitY, out var hit, radius + LandingGap, GroundLayers) && hit.Normal.Y >= cosLimit)
+            gap = hit.Distance - radius / MathF.Max(hit.Normal.Y, 0.1f);
         else if (world.Raycast(top, -Vector3.UnitY, out hit, radius + GroundProbeDistance, GroundLayers, QueryTriggerInteraction.Ignore, Body)
             && hit.Normal.Y >= cosLimit)
             gap = hit.Distance - radius / MathF.Max(hit.Normal.Y, 0.1f);

@@ -3,10 +3,26 @@ namespace Quorvale.Engine.Physics;
 /// <summary>
 /// Sends a queued report to both sides: the components of each collider's object and, when different, of
 /// its body's object, through the kernel's guard so that one failing callback does not stop the others.
+/// The callbacks are made once and read their argument from a field set just before each call, so a report
+/// allocates nothing but the <see cref="Collision"/> it hands out.
 /// </summary>
-static class ContactDispatcher
+sealed class ContactDispatcher
 {
-    public static void Send(in ContactEvent e)
+    Collider? _other;
+    Collision? _collision;
+    readonly Action<Component> _triggerEnter, _triggerStay, _triggerExit, _collisionEnter, _collisionStay, _collisionExit;
+
+    public ContactDispatcher()
+    {
+        _triggerEnter = c => c.OnTriggerEnter(_other!);
+        _triggerStay = c => c.OnTriggerStay(_other!);
+        _triggerExit = c => c.OnTriggerExit(_other!);
+        _collisionEnter = c => c.OnCollisionEnter(_collision!);
+        _collisionStay = c => c.OnCollisionStay(_collision!);
+        _collisionExit = c => c.OnCollisionExit(_collision!);
+    }
+
+    public void Send(in ContactEvent e)
     {
         if (e.Trigger)
         {
@@ -29,13 +45,13 @@ static class ContactDispatcher
         return false;
     }
 
-    static void To(GameObject own, GameObject owner, ContactPhase phase, Collider other, Collision? collision)
+    void To(GameObject own, GameObject owner, ContactPhase phase, Collider other, Collision? collision)
     {
         Deliver(own, phase, other, collision);
         if (owner != own) Deliver(owner, phase, other, collision);
     }
 
-    static void Deliver(GameObject go, ContactPhase phase, Collider other, Collision? collision)
+    void Deliver(GameObject go, ContactPhase phase, Collider other, Collision? collision)
     {
         if (!go.ActiveInHierarchy) return;
         var flag = collision == null ? Callbacks.Trigger : Callbacks.Collision;
@@ -50,23 +66,25 @@ static class ContactDispatcher
         }
     }
 
-    static void Trigger(Component c, ContactPhase phase, Collider other)
+    void Trigger(Component c, ContactPhase phase, Collider other)
     {
+        _other = other;
         switch (phase)
         {
-            case ContactPhase.Enter: Guard.Run(c, "OnTriggerEnter", x => x.OnTriggerEnter(other)); break;
-            case ContactPhase.Stay: Guard.Run(c, "OnTriggerStay", x => x.OnTriggerStay(other)); break;
-            default: Guard.Run(c, "OnTriggerExit", x => x.OnTriggerExit(other)); break;
+            case ContactPhase.Enter: Guard.Run(c, "OnTriggerEnter", _triggerEnter); break;
+            case ContactPhase.Stay: Guard.Run(c, "OnTriggerStay", _triggerStay); break;
+            default: Guard.Run(c, "OnTriggerExit", _triggerExit); break;
         }
     }
 
-    static void Collide(Component c, ContactPhase phase, Collision collision)
+    void Collide(Component c, ContactPhase phase, Collision collision)
     {
+        _collision = collision;
         switch (phase)
         {
-            case ContactPhase.Enter: Guard.Run(c, "OnCollisionEnter", x => x.OnCollisionEnter(collision)); break;
-            case ContactPhase.Stay: Guard.Run(c, "OnCollisionStay", x => x.OnCollisionStay(collision)); break;
-            default: Guard.Run(c, "OnCollisionExit", x => x.OnCollisionExit(collision)); break;
+            case ContactPhase.Enter: Guard.Run(c, "OnCollisionEnter", _collisionEnter); break;
+            case ContactPhase.Stay: Guard.Run(c, "OnCollisionStay", _collisionStay); break;
+            default: Guard.Run(c, "OnCollisionExit", _collisionExit); break;
         }
     }
 }

@@ -16,8 +16,8 @@ sealed class LayerPairFilter : IBroadPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return false;
-        var ca = _world.ColliderOf(a.ShapeId);
-        var cb = _world.ColliderOf(b.ShapeId);
+        var ca = _world.ColliderOf(a);
+        var cb = _world.ColliderOf(b);
         if (ca == null || cb == null || ca.FilterTrigger || cb.FilterTrigger) return false;
         return (ca.FilterMask & cb.FilterBit) != 0;
     }

@@ -85,14 +85,6 @@ sealed class PhysicsBody
         Jitter.Damping = (Math.Clamp(Component.LinearDamping * dt, 0, 1), Math.Clamp(Component.AngularDamping * dt, 0, 1));
     }
 
-    /// <summary>True when every contact this body has is with <paramref name="other"/> (or it has none).</summary>
-    public bool TouchesOnly(PhysicsBody other)
-    {
-        foreach (var arbiter in Jitter.Contacts)
-            if (arbiter.Body1 != other.Jitter && arbiter.Body2 != other.Jitter) return false;
-        return true;
-    }
-
     /// <summary>Copies the body's pose to the transform and marks the transforms below as seen.</summary>
     public void PlaceTransform()
     {

@@ -31,17 +31,47 @@ public sealed partial class PhysicsWorld
         _rayPre ??= Accept;
         if (!Jitter.DynamicTree.RayCast(origin, dir, Limit(maxDistance), _rayPre, null, out var proxy, out var normal, out float lambda)
             || proxy is not RigidBodyShape shape) return false;
-        hit = new RaycastHit(ColliderOf(shape.ShapeId)!, origin + dir * lambda, normal, lambda);
+        hit = new RaycastHit(ColliderOf(shape)!, origin + dir * lambda, normal, lambda);
         return true;
     }
 
-    /// <summary>A ray against one collider only, without the tree (a character re-checking its last ground).</summary>
+    /// <summary>A ray against one collider only, without the tree.</summary>
     public bool Raycast(PhysicsCollider collider, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
         if (collider.Body?.World != this || !Prepare(direction, AllLayers, QueryTriggerInteraction.Collide, null, out var dir)) return false;
-        JVector o = origin, d = dir;
         float best = Limit(maxDistance);
+        return RayAgainst(collider, origin, dir, ref best, ref hit);
+    }
+
+    /// <summary>
+    /// A ray against the solid colliders of the bodies <paramref name="body"/> touches, without the tree, and only
+    /// while one of them is <paramref name="standsOn"/>: whatever lies between a character and the ground it stands
+    /// on touches the character too.
+    /// </summary>
+    internal bool RaycastTouching(PhysicsBody body, PhysicsBody standsOn, Vector3 origin, Vector3 direction, out RaycastHit hit,
+        float maxDistance, int layerMask)
+    {
+        hit = default;
+        if (!Prepare(direction, layerMask, QueryTriggerInteraction.Ignore, null, out var dir)) return false;
+        float best = Limit(maxDistance);
+        bool onGround = false, found = false;
+        PhysicsBody? previous = null;
+        foreach (var arbiter in body.Jitter.Contacts)
+        {
+            var other = arbiter.Body1 == body.Jitter ? arbiter.Body2 : arbiter.Body1;
+            if (other.Tag is not PhysicsBody touched || touched == previous) continue;
+            previous = touched;
+            onGround |= touched == standsOn;
+            foreach (var c in touched.Colliders)
+                if (!c.IsTrigger && (layerMask & (1 << c.GameObject.Layer)) != 0) found |= RayAgainst(c, origin, dir, ref best, ref hit);
+        }
+        return onGround && found;
+    }
+
+    static bool RayAgainst(PhysicsCollider collider, Vector3 origin, Vector3 dir, ref float best, ref RaycastHit hit)
+    {
+        JVector o = origin, d = dir;
         bool found = false;
         foreach (var shape in collider.Shapes)
         {
@@ -136,7 +166,7 @@ public sealed partial class PhysicsWorld
         {
             if (!Accept(proxy)) continue;
             var shape = (RigidBodyShape)proxy;
-            var collider = ColliderOf(shape.ShapeId)!;
+            var collider = ColliderOf(shape)!;
             if (results.Contains(collider)) continue;
             JQuaternion qb = shape.RigidBody.Orientation;
             JVector pb = shape.RigidBody.Position;
@@ -158,7 +188,7 @@ public sealed partial class PhysicsWorld
     bool Accept(IDynamicTreeProxy proxy)
     {
         if (proxy is not RigidBodyShape shape || shape.RigidBody == _queryIgnore) return false;
-        var c = ColliderOf(shape.ShapeId);
+        var c = ColliderOf(shape);
         if (c == null) return false;
         if (c.IsTrigger && !_queryTriggers) return false;
         return (_queryMask & (1 << c.GameObject.Layer)) != 0;
@@ -168,7 +198,7 @@ public sealed partial class PhysicsWorld
     {
         if (normal.LengthSquared() < 1e-12f) normal = -dir;
         else if (Vector3.Dot(normal, dir) > 0) normal = -normal;
-        return new RaycastHit(ColliderOf(((RigidBodyShape)proxy).ShapeId)!, point, Vector3.Normalize(normal), lambda);
+        return new RaycastHit(ColliderOf((RigidBodyShape)proxy)!, point, Vector3.Normalize(normal), lambda);
     }
 
     static float Limit(float maxDistance) => float.IsFinite(maxDistance) ? Math.Max(maxDistance, 0) : float.MaxValue;

@@ -18,15 +18,16 @@ public sealed partial class PhysicsWorld
         if (_matrix.Version != _matrixVersion) RefreshAllFilters();
 
         RunHandlers(_platforms, dt);
-        foreach (var body in _bodies) SyncIn(body, dt);
+        SyncStatics(dt);
+        for (int i = 0; i < _moving.Count; i++) SyncIn(_moving[i], dt);
         RunHandlers(_characters, dt);
         foreach (var hinge in _hinges) hinge.BeforeStep();
 
         Jitter.Step(dt, false);
         StepCount++;
 
-        foreach (var body in _bodies)
-            if (!body.IsStatic && body.Jitter.IsActive) body.PlaceTransform();
+        foreach (var body in _moving)
+            if (body.Jitter.IsActive) body.PlaceTransform();
         Contacts.QueueStays();
         Triggers.Update();
         Dispatch();
@@ -38,8 +39,9 @@ public sealed partial class PhysicsWorld
         foreach (var body in _bodies)
         {
             var t = body.Owner.Transform;
-            if (t.Version != body.SyncedVersion) Place(body, t);
-            SyncColliders(body);
+            long version = t.Version;
+            if (version != body.SyncedVersion) Place(body, t);
+            SyncColliders(body, t, version);
         }
     }
 
@@ -60,7 +62,8 @@ public sealed partial class PhysicsWorld
     void SyncIn(PhysicsBody body, float dt)
     {
         var t = body.Owner.Transform;
-        if (t.Version != body.SyncedVersion)
+        long version = t.Version;
+        if (version != body.SyncedVersion)
         {
             var rb = body.Component;
             if (rb is { IsKinematic: true } && rb.MoveTarget == null && rb.RotateTarget == null
@@ -70,9 +73,9 @@ public sealed partial class PhysicsWorld
                 rb.RotateTarget = t.Rotation;
             }
             else Place(body, t);
-            body.SyncedVersion = t.Version;
+            body.SyncedVersion = version;
         }
-        SyncColliders(body);
+        SyncColliders(body, t, version);
         if (body.IsKinematic) DriveKinematic(body, dt);
     }
 
@@ -84,13 +87,15 @@ public sealed partial class PhysicsWorld
         if (!body.IsStatic) body.Jitter.SetActivationState(true);
     }
 
-    internal void SyncColliders(PhysicsBody body)
+    /// <summary>Follows moved or re-layered colliders; <paramref name="version"/> is the owner's, most colliders sit on it.</summary>
+    void SyncColliders(PhysicsBody body, Transform owner, long version)
     {
         var colliders = body.Colliders;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Transform.Version != c.SyncedVersion) UpdateColliderPose(c);
+            var t = c.Transform;
+            if ((t == owner ? version : t.Version) != c.SyncedVersion) UpdateColliderPose(c);
             if (c.GameObject.Layer != c.CachedLayer) Refilter(c);
             if (c.Body != body) i--; // rebuilt: it left the list and came back at the end
         }
@@ -146,7 +151,7 @@ public sealed partial class PhysicsWorld
     void Dispatch()
     {
         // Reports raised by the callbacks themselves (a disabled collider's exits) go out in the same pass.
-        for (int i = 0; i < _events.Count && i < 100_000; i++) ContactDispatcher.Send(_events[i]);
+        for (int i = 0; i < _events.Count && i < 100_000; i++) _dispatcher.Send(_events[i]);
         _events.Clear();
     }
 }

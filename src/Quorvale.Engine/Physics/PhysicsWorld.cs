@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld : IScenePhysics
     readonly List<IPhysicsStepHandler> _characters = new();
     readonly List<HingeJoint> _hinges = new();
     readonly List<ContactEvent> _events = new();
+    readonly ContactDispatcher _dispatcher = new();
     readonly List<RigidBodyShape> _scratchShapes = new();
     int _serial;
     int _matrixVersion;
@@ -88,7 +89,12 @@ public sealed partial class PhysicsWorld : IScenePhysics
     }
 
     internal PhysicsCollider? ColliderOf(ulong shapeId) => _shapes.GetValueOrDefault(shapeId);
-    internal bool IsTriggerShape(RigidBodyShape shape) => _shapes.TryGetValue(shape.ShapeId, out var c) && c.IsTrigger;
+
+    /// <summary>The collider a shape belongs to; most bodies have one, which spares the lookup.</summary>
+    internal PhysicsCollider? ColliderOf(RigidBodyShape shape) =>
+        shape.RigidBody?.Tag is PhysicsBody { Colliders: [var only] } ? only : _shapes.GetValueOrDefault(shape.ShapeId);
+
+    internal bool IsTriggerShape(RigidBodyShape shape) => ColliderOf(shape) is { IsTrigger: true };
     internal void Queue(in ContactEvent e) => _events.Add(e);
 
     internal void AddPlatform(IPhysicsStepHandler platform) { if (!_platforms.Contains(platform)) _platforms.Add(platform); }
@@ -104,6 +110,7 @@ public sealed partial class PhysicsWorld : IScenePhysics
         var body = new PhysicsBody(this, rb.GameObject, rb, ++_serial);
         rb.Body = body;
         _bodies.Add(body);
+        _moving.Add(body);
         foreach (var c in rb.GameObject.GetComponentsInChildren<PhysicsCollider>())
         {
             if (!c.IsActiveAndEnabled || OwnerRigidbody(c.GameObject) != rb) continue;
@@ -128,6 +135,7 @@ public sealed partial class PhysicsWorld : IScenePhysics
     {
         if (c.Body != null || c.IsDestroyed) return;
         if (c.Serial == 0) c.Serial = ++_serial;
+        _watchDirty = true;
         var body = OwnerRigidbody(c.GameObject)?.Body ?? StaticBodyOf(c.GameObject);
         c.Body = body;
         body.Colliders.Add(c);
@@ -141,6 +149,7 @@ public sealed partial class PhysicsWorld : IScenePhysics
     internal void Detach(PhysicsCollider c)
     {
         if (c.Body is not { } body) return;
+        _watchDirty = true;
         Triggers.Forget(c);
         RemoveShapes(c);
         body.Colliders.Remove(c);
@@ -170,7 +179,9 @@ public sealed partial class PhysicsWorld : IScenePhysics
         body.Colliders.Clear();
         Contacts.ForgetBody(body);
         if (body.IsStatic) _staticBodies.Remove(body.Owner);
+        else _moving.Remove(body);
         _bodies.Remove(body);
+        _watchDirty = true;
         Jitter.Remove(body.Jitter);
     }
 

@@ -57,6 +57,10 @@ sealed class TriggerTracker
                 _world.Queue(gone.Event(ContactPhase.Exit));
     }
 
+    static bool Inside(in JBoundingBox inner, in JBoundingBox outer) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z
+        && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
+
     static bool Listens(PhysicsCollider c, GameObject owner) => StayListeners.Trigger(c, owner);
 
     void Collect(PhysicsCollider trigger)
@@ -64,15 +68,18 @@ sealed class TriggerTracker
         var body = trigger.Body!;
         JQuaternion orientationA = body.Jitter.Orientation;
         JVector positionA = body.Jitter.Position;
+        // An unturned box fills its bounds exactly: whatever lies wholly inside them overlaps it without the narrow phase.
+        bool fillsBounds = MathF.Abs(orientationA.W) > 0.999999f;
         foreach (var shape in trigger.Shapes)
         {
             var box = shape.WorldBoundingBox;
+            bool exact = fillsBounds && shape is BoxShape;
             _candidates.Clear();
             _world.Jitter.DynamicTree.Query(_candidates, box);
             foreach (var proxy in _candidates)
             {
                 if (proxy is not RigidBodyShape other || other.RigidBody == body.Jitter) continue;
-                var collider = _world.ColliderOf(other.ShapeId);
+                var collider = _world.ColliderOf(other);
                 if (collider?.Body == null || collider == trigger) continue;
                 if (body.IsStatic && collider.Body.IsStatic) continue;
                 if ((trigger.FilterMask & collider.FilterBit) == 0) continue;
@@ -83,7 +90,8 @@ sealed class TriggerTracker
                 var shapeA = shape;
                 JQuaternion orientationB = other.RigidBody.Orientation;
                 JVector positionB = other.RigidBody.Position;
-                if (!NarrowPhase.Overlap(in shapeA, in other, in orientationA, in orientationB, in positionA, in positionB)) continue;
+                if (!(exact && Inside(other.WorldBoundingBox, box))
+                    && !NarrowPhase.Overlap(in shapeA, in other, in orientationA, in orientationB, in positionA, in positionB)) continue;
                 _current.Add(key, new TriggerPair(trigger, collider, body.Owner, collider.Body.Owner));
                 _currentOrder.Add(key);
             }

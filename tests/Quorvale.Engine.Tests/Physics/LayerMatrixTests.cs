@@ -39,6 +39,34 @@ public class LayerMatrixTests
         Assert.True(ball.Transform.Position.Y < -0.5f);
     }
 
+    // Static bodies are watched by transform and layer only; a change to either, on the collider's object or on
+    // the parent holding it, reaches the physics on the next step.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void StaticFloorLayerAndMoveTakeEffectNextStep(bool onChild, bool move)
+    {
+        var f = new PhysicsFixture();
+        CollisionMatrix.For(f.Context).IgnoreLayerCollision(8, 0);
+        var floor = f.Floor();
+        var holder = floor;
+        if (onChild)
+        {
+            holder = f.Scene.CreateObject("Holder");
+            floor.Transform.SetParent(holder.Transform);
+        }
+        var ball = f.Ball("Ball", new Vector3(0, 1, 0));
+        f.Step(30);
+        Assert.InRange(ball.Transform.Position.Y, 0.4f, 0.6f);
+        if (move) holder.Transform.Position += new Vector3(0, -2, 0);
+        else floor.Layer = 8;
+        f.Step(60);
+        if (move) Assert.InRange(ball.Transform.Position.Y, -1.6f, -1.4f);
+        else Assert.True(ball.Transform.Position.Y < -0.5f);
+    }
+
     [Theory]
     [InlineData(3, 5, true)]
     [InlineData(5, 3, true)]
