@@ -22,7 +22,8 @@ public sealed class SceneCollector
 
     public List<WorldLabel> Labels { get; } = new();
 
-    public void Collect(EngineContext context, DrawList list, Camera camera, int screenWidth, int screenHeight)
+    /// <summary>Gathers what the camera sees; with <paramref name="only"/>, just that object and its children.</summary>
+    public void Collect(EngineContext context, DrawList list, Camera camera, int screenWidth, int screenHeight, GameObject? only = null)
     {
         var frustum = ViewFrustum.Of(camera, screenWidth / (float)Math.Max(1, screenHeight));
         // Pixels per world unit at one unit of depth.
@@ -30,8 +31,7 @@ public sealed class SceneCollector
         var view = camera.ViewMatrix;
         var library = MeshLibrary.Of(context);
         Labels.Clear();
-        foreach (var scene in context.Scenes.Loaded)
-            foreach (var go in scene.AllObjects())
+        foreach (var go in only == null ? AllLoaded(context) : Subtree(only))
                 foreach (var c in go.Components)
                 {
                     if (c.IsDestroyed || !c.Enabled) continue;
@@ -60,6 +60,26 @@ public sealed class SceneCollector
                             break;
                     }
                 }
+    }
+
+    static IEnumerable<GameObject> AllLoaded(EngineContext context)
+    {
+        foreach (var scene in context.Scenes.Loaded)
+            foreach (var go in scene.AllObjects()) yield return go;
+    }
+
+    static IEnumerable<GameObject> Subtree(GameObject root)
+    {
+        if (root.IsDestroyed || !root.ActiveInHierarchy) yield break;
+        var stack = new Stack<Transform>();
+        stack.Push(root.Transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            if (!t.GameObject.ActiveInHierarchy) continue;
+            yield return t.GameObject;
+            for (int i = t.ChildCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
+        }
     }
 
     static MeshData Detail(CombinedMesh m, MeshData mesh, float pixelsPerUnit) =>

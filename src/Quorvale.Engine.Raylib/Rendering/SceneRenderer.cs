@@ -45,8 +45,27 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
+        DrawMeshes(context, env, camera, width, height, only: null);
+        _meshes.EndFrame();
+        _labels.Paint(_collector.Labels, camera, width, height);
+    }
+
+    /// <summary>
+    /// Draws one object and its children, seen by <paramref name="camera"/>, into a texture (a model preview in a
+    /// form); the rest of the scene and the sky stay out.
+    /// </summary>
+    public void DrawPreview(EngineContext context, GameObject subject, Camera camera, RenderTexture2D target, Color background)
+    {
+        R.BeginTextureMode(target);
+        R.ClearBackground(new Raylib_cs.Color(background.R8, background.G8, background.B8, background.A8));
+        DrawMeshes(context, context.Scenes.Active.Environment, camera, target.Texture.Width, target.Texture.Height, subject);
+        R.EndTextureMode();
+    }
+
+    void DrawMeshes(EngineContext context, SceneEnvironment env, Camera camera, int width, int height, GameObject? only)
+    {
         _list.Clear();
-        _collector.Collect(context, _list, camera, width, height);
+        _collector.Collect(context, _list, camera, width, height, only);
 
         float aspect = width / (float)Math.Max(1, height);
         // Our own matrices, never raylib's right-handed camera: the world stays left-handed with +X to the right.
@@ -58,9 +77,6 @@ public sealed class SceneRenderer : IDisposable
         _list.Draw(_shader, _singleShader, _meshes);
         LitShader.EndFrame();
         Rlgl.DisableDepthTest();
-        _meshes.EndFrame();
-
-        _labels.Paint(_collector.Labels, camera, width, height);
     }
 
     public void Dispose()

@@ -21,6 +21,8 @@ public sealed class RaylibUIPainter : IUIPainter, IOverlayPainter
     readonly SpanStrings _strings = new();
     FontBook? _fonts;
     CaptureProcessor? _captures;
+    WindowHost? _host;
+    readonly PreviewTargets _previews = new();
     Logging.ILog _log = Logging.ConsoleLog.Shared;
 
     public int Order => 100;
@@ -30,10 +32,12 @@ public sealed class RaylibUIPainter : IUIPainter, IOverlayPainter
         if (UISystem.Of(frame.Context) is not { } ui) return;
         _fonts = frame.Fonts;
         _captures = frame.Captures;
+        _host = frame.Host;
         _log = frame.Context.Log;
         _clips.Clear();
         ui.Paint(this);
         if (_clips.Count > 0) { R.EndScissorMode(); _clips.Clear(); }
+        _previews.EndFrame();
     }
 
     public void PushClip(in UIRect rect)
@@ -124,7 +128,20 @@ public sealed class RaylibUIPainter : IUIPainter, IOverlayPainter
     }
 
     /// <summary>The scene renderer has no hook for drawing a chosen subtree into a texture yet; the preview shows its placeholder.</summary>
-    public bool DrawModelPreview(ModelPreviewRequest request, in UIRect rect, UIColor tint) => false;
+    /// <summary>Renders the request's subject with its own camera into a texture of its own, then shows it in the rect.</summary>
+    public bool DrawModelPreview(ModelPreviewRequest request, in UIRect rect, UIColor tint)
+    {
+        if (_host == null || request.Subject is not { IsDestroyed: false } subject || request.Camera is not { IsDestroyed: false } camera) return false;
+        var target = _previews.Target(request);
+        if (_clips.Count > 0) R.EndScissorMode();
+        _host.Renderer.DrawPreview(_host.Context, subject, camera, target, request.Background);
+        if (_clips.Count > 0) Scissor(_clips.Peek());
+        // Render textures are stored upside down.
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        R.DrawTexturePro(target.Texture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0,
+            new Raylib_cs.Color(tint.R8, tint.G8, tint.B8, tint.A8));
+        return true;
+    }
 
     static Rectangle ToRec(in UIRect r) => new(r.X, r.Y, r.Width, r.Height);
 

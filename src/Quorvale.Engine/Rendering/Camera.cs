@@ -19,13 +19,16 @@ public sealed class Camera : Component
     public bool IsMain { get; set; } = true;
 
     /// <summary>The first enabled main camera of the loaded scenes (the active scene's first), else any enabled camera.</summary>
+    /// <summary>False for cameras that only draw into a texture (model previews); they never become the main camera.</summary>
+    public bool RendersScene { get; set; } = true;
+
     public static Camera? Main(EngineContext context)
     {
         Camera? fallback = null;
         foreach (var scene in new[] { context.Scenes.Active, context.Scenes.Persistent })
             foreach (var go in scene.AllObjects())
                 foreach (var c in go.Components)
-                    if (c is Camera { IsDestroyed: false, Enabled: true } cam)
+                    if (c is Camera { IsDestroyed: false, Enabled: true, RendersScene: true } cam)
                     {
                         if (cam.IsMain) return cam;
                         fallback ??= cam;

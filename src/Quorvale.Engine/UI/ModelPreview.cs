@@ -10,6 +10,26 @@ public sealed class ModelPreview : Graphic
 {
     public ModelPreviewRequest Request { get; } = new();
 
+    protected internal override void Awake()
+    {
+        base.Awake();
+        var go = new GameObject("PreviewCamera", Scene, Transform);
+        var camera = go.AddComponent<Quorvale.Engine.Rendering.Camera>();
+        camera.IsMain = false;
+        camera.RendersScene = false;
+        Request.Camera = camera;
+    }
+
+    // Keeps the camera on the subject, at the request's offset in the subject's own frame, looking at it.
+    protected internal override void LateUpdate()
+    {
+        if (Request.Camera is not { IsDestroyed: false } camera || Request.Subject is not { IsDestroyed: false } subject) return;
+        var t = subject.Transform;
+        camera.FieldOfView = Request.FieldOfView;
+        camera.Transform.Position = t.Position + Vector3.Transform(Request.CameraOffset, t.Rotation);
+        camera.Transform.LookAt(t.Position + Vector3.Transform(Request.LookAtOffset, t.Rotation));
+    }
+
     public override void Paint(IUIPainter painter, in UIPaintState state)
     {
         var color = PaintColor(state);

@@ -21,4 +21,6 @@ public sealed class ModelPreviewRequest
     public int TextureHeight { get; set; } = 512;
     /// <summary>The render target, kept by the drawing layer between frames.</summary>
     public UITexture? Texture { get; set; }
+    /// <summary>The preview's own camera, placed by the widget each frame; it never becomes the main camera.</summary>
+    public Quorvale.Engine.Rendering.Camera? Camera { get; internal set; }
 }

@@ -91,6 +91,23 @@ public class CameraTests
         Assert.Same(a, Camera.Main(host.Context));
     }
 
+    [Fact]
+    public void A_model_preview_camera_follows_its_subject_and_never_becomes_the_main_camera()
+    {
+        var host = new HeadlessHost();
+        var subject = host.Scene.CreateObject("Figure");
+        subject.Transform.Position = new Vector3(0, -1000, 0);
+        subject.Transform.Rotation = MathUtil.Euler(0, 90, 0);
+        var preview = host.Scene.CreateObject("Preview").AddComponent<Quorvale.Engine.UI.ModelPreview>();
+        preview.Request.Subject = subject;
+        preview.Request.CameraOffset = new Vector3(0, 1, 4);
+        host.Step(2);
+        Assert.Null(Camera.Main(host.Context));
+        var camera = preview.Request.Camera!;
+        Assert.True(Vector3.Distance(new Vector3(4, -999, 0), camera.Transform.Position) < 1e-3f);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, -Vector3.UnitX) > 0.9f);
+    }
+
     static float Ndc(Matrix4x4 p, float viewZ)
     {
         var clip = Vector4.Transform(new Vector4(0, 0, viewZ, 1), p);

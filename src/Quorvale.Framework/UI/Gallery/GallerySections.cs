@@ -87,7 +87,12 @@ static class GallerySections
         events.LongPress.AddListener(_ => w.PressState.SetKey("Gallery.LongPressed"));
 
         var preview = card.At("Preview", Pad, 684, Inner, 180);
-        preview.Add<ModelPreview>();
+        var model = preview.Add<ModelPreview>();
+        model.Request.Subject = GalleryFigure.Build(preview.GameObject.Scene, model);
+        model.Request.Background = Color.FromRgb(150, 210, 255);
+        model.Request.CameraOffset = new Vector3(0, 1.2f, 4.2f);
+        model.Request.TextureWidth = 1056;
+        model.Request.TextureHeight = 360;
         UIStyle.Label(preview.CreateChild("Caption").Place(UIObjects.BottomLeft, new Vector2(20, 8), new Vector2(300, 48)), "Gallery.Preview", 28, Color.White);
     }
 
