@@ -31,9 +31,13 @@ public sealed record DesktopOptions
         "usage: Quorvale.Desktop [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--dev-demo] [--dev-course] [--play Normal|Train|Team [--report]] [--scene NAME] [--size WxH] [--room-server HOST:PORT] [--backend URL]";
 
     /// <summary>Parses the arguments; on a bad one returns null and the reason.</summary>
-    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    /// <summary>Setting that names a running room server when no --room-server is given.</summary>
+    public const string RoomServerVariable = "QUORVALE_ROOM_SERVER";
+
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error, Func<string, string?>? environment = null)
     {
-        var o = new DesktopOptions();
+        environment ??= Environment.GetEnvironmentVariable;
+        var o = new DesktopOptions { RoomServer = environment(RoomServerVariable) is { Length: > 0 } named && named.Contains(':') ? named.Trim() : null };
         error = null;
         for (int i = 0; i < args.Count; i++)
         {
