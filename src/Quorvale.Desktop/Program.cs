@@ -51,6 +51,7 @@ else
         Audio = options.Headless ? new SilentAudioDevice() : RaylibAudioDevice.Open(log),
         Backend = cloud ? new NetworkStartupBackend() : new StandInStartupBackend(),
         CloudSave = cloud ? new BackendCloudSave() : new StandInCloudSave(),
+        DevPlayMode = options.Play is { } mode ? (int)Enum.Parse<KnockoutGame.GameManager.GameMode>(mode) : null,
     });
 }
 if (!context.Scenes.IsRegistered(scene))

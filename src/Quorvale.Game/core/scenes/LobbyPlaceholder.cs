@@ -24,13 +24,9 @@ public sealed class LobbyPlaceholder : Component
     void Play()
     {
         // Without the match scenes (a build that has only the lobby) the button answers with a note.
-        if (!Context.Scenes.IsRegistered(WaitingScene)) { Note.SetActive(true); return; }
-        Global.Ins.GameMode = 0;
-        Global.Ins.MultMode = false;
-        SceneUtility.ins.LoadNewScene(WaitingScene, false);
+        if (!Context.Scenes.IsRegistered(OfflineMatch.WaitingScene)) { Note.SetActive(true); return; }
+        OfflineMatch.Start(OfflineMatch.Normal);
     }
-
-    const string WaitingScene = "Match";
 
     public static void Build(Scene scene)
     {

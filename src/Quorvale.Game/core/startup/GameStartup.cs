@@ -35,7 +35,9 @@ public static class GameStartup
         var canvas = ScreenKit.ScreenCanvas(scene, "LauncherCanvas", 0);
         var logo = ScreenKit.Fill(canvas, ProcedureSplash.LogoName, ScreenKit.Backdrop);
         PlaceholderStartScreen.DrawTitle(logo, System.Numerics.Vector2.Zero);
-        PlaceholderStartScreen.Create(canvas, ProcedureSplash.SplashName).GameObject.SetActive(false);
+        var start = PlaceholderStartScreen.Create(canvas, ProcedureSplash.SplashName);
+        start.AutoPlayMode = options.DevPlayMode;
+        start.GameObject.SetActive(false);
         LauncherVersionPrompt.Create(canvas);
     }
 

@@ -19,4 +19,6 @@ public sealed record GameStartupOptions
     /// <summary>The profile's cloud save; the stand-in keeps everything local.</summary>
     public ICloudSave CloudSave { get; init; } = new StandInCloudSave();
     public bool IsIos { get; init; }
+    /// <summary>A developer run: start a match of this game mode against bots as soon as start-up is done.</summary>
+    public int? DevPlayMode { get; init; }
 }

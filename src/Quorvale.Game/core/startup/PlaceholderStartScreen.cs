@@ -19,6 +19,8 @@ public sealed class PlaceholderStartScreen : Component
     public Image ProgressFill = null!;
     public Label Status = null!;
     public GameObject StartButton = null!;
+    /// <summary>A developer run that plays at once: the game mode to start when start-up is done.</summary>
+    public int? AutoPlayMode;
     float _progress;
     bool _ready;
 
@@ -38,6 +40,7 @@ public sealed class PlaceholderStartScreen : Component
             Status.SetKey("Launcher.Ready");
             StartButton.SetActive(true);
             if (GameEntry.IsReady) GameEntry.Sound.PlayMusic(StartMusicId); // the tables are in only now
+            if (AutoPlayMode is { } mode && GameEntry.IsReady) { StartButton.SetActive(false); OfflineMatch.Start(mode); }
         }
         ProgressFill.FillAmount = _progress;
     }
