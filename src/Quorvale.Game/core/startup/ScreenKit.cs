@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvale.Engine;
+using Quorvale.Framework.UI;
 using Quorvale.Engine.UI;
 
 namespace Quorvale;
@@ -10,17 +11,18 @@ namespace Quorvale;
 /// </summary>
 public static class ScreenKit
 {
-    public static readonly Color Backdrop = Color.FromRgb(92, 76, 140);
-    public static readonly Color Cream = Color.FromRgb(255, 248, 231);
-    public static readonly Color Dark = Color.FromRgb(67, 59, 84);
-    public static readonly Color MainAction = Color.FromRgb(255, 206, 58);
-    public static readonly Color Secondary = Color.FromRgb(84, 186, 255);
-    public static readonly Color Cancel = Color.FromRgb(255, 112, 102);
-    public static readonly Color Highlight = Color.FromRgb(254, 229, 53);
-    public const float CornerRadius = 24;
-    public const float TitleSize = 56;
-    public const float ButtonTextSize = 40;
-    public const float BodySize = 32;
+    // The house palette and sizes, under the names these screens use.
+    public static readonly Color Backdrop = UIPalette.Backdrop;
+    public static readonly Color Cream = UIPalette.Card;
+    public static readonly Color Dark = UIPalette.Dark;
+    public static readonly Color MainAction = UIPalette.Main;
+    public static readonly Color Secondary = UIPalette.Secondary;
+    public static readonly Color Cancel = UIPalette.Cancel;
+    public static readonly Color Highlight = UIPalette.TabSelectedText;
+    public const float CornerRadius = UIPalette.CornerRadius;
+    public const float TitleSize = UIPalette.TitleSize;
+    public const float ButtonTextSize = UIPalette.ButtonSize;
+    public const float BodySize = UIPalette.BodySize;
     public const int ClickSoundId = 1;
 
     /// <summary>A full-screen layer at a sorting order.</summary>
