@@ -133,7 +133,11 @@ public sealed class EngineContext
         Coroutines.RunEndOfFrame();
         Lifecycle.FlushDestroys();
         Scenes.EndOfFrame();
-        ForEachScene(s => s.Compact());
+        if (Lifecycle.DestroyedSinceCompact)
+        {
+            Lifecycle.DestroyedSinceCompact = false;
+            ForEachScene(static s => s.Compact());
+        }
         t.FrameCount++;
         InFrame = false;
     }

@@ -129,6 +129,9 @@ sealed class Lifecycle
         _destroyComponents.Add(c);
     }
 
+    /// <summary>Set when something was destroyed, so the per-frame lists are swept only then.</summary>
+    public bool DestroyedSinceCompact;
+
     public bool HasPendingDestroys => _destroyObjects.Count > 0 || _destroyComponents.Count > 0;
 
     /// <summary>Carries out the destroys asked for so far; OnDestroy may ask for more, which run too.</summary>
@@ -149,6 +152,7 @@ sealed class Lifecycle
         foreach (var child in go.Transform.Children.ToArray()) DestroyObjectNow(child.GameObject);
         foreach (var c in go.ComponentList.ToArray()) DestroyComponentNow(c);
         go.IsDestroyed = true;
+        DestroyedSinceCompact = true;
         var parent = go.Transform.Parent;
         if (parent != null) go.Transform.DetachFromParent();
         else go.Scene.RemoveRoot(go);
@@ -160,6 +164,7 @@ sealed class Lifecycle
         Disable(c);
         if (c.Awoken) Guard.Run(c, "OnDestroy", static x => x.OnDestroy());
         c.IsDestroyed = true;
+        DestroyedSinceCompact = true;
         _context.Scheduler.DropOwner(c);
         _context.Coroutines.StopAll(c);
         c.GameObject.ComponentList.Remove(c);
