@@ -50,6 +50,13 @@ public static class GameFrameworkSetup
         Quorvale.RandomMatchMap.RandomMatchMapTemplate.Register(ui);
         TeamVsPanelTemplate.Register(ui);
         KnockoutGame.HudFormTemplates.Register(ui);
+        LoginFormTemplates.Register(ui);
+        PlatformFormTemplates.Register(ui);
+        HomeFormTemplates.Register(ui);
+        RoomFormTemplates.Register(ui);
+        ShopFormTemplates.Register(ui);
+        RewardFormTemplates.Register(ui);
+        ResultFormTemplates.Register(ui);
         context.Services.Set<KnockoutGame.IMatchForms>(new UIModeDetailPanelMatchForms(ui, new Quorvale.RandomMatchMap.ReelMatchForms(ui, new KnockoutGame.InstantMatchForms())));
         framework.Get<BuiltinDataComponent>().SetTextAssets(BuiltinDataComponent.ReadAssetText(framework.Resource, BuiltinDataComponent.BuildInfoAssetName), null);
 

@@ -1,0 +1,11 @@
+using Quorvale.Framework.UI;
+
+namespace Quorvale;
+
+/// <summary>The result screen's and the rank-star form's templates.</summary>
+public static class ResultFormTemplates
+{
+    public static void Register(UIComponent ui)
+    {
+    }
+}

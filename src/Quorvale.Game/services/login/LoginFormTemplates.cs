@@ -1,0 +1,11 @@
+using Quorvale.Framework.UI;
+
+namespace Quorvale;
+
+/// <summary>The start screen's, consent and login forms' templates.</summary>
+public static class LoginFormTemplates
+{
+    public static void Register(UIComponent ui)
+    {
+    }
+}

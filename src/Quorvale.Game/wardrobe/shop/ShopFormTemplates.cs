@@ -1,0 +1,11 @@
+using Quorvale.Framework.UI;
+
+namespace Quorvale;
+
+/// <summary>The currency bar's and the buy dialogs' form templates.</summary>
+public static class ShopFormTemplates
+{
+    public static void Register(UIComponent ui)
+    {
+    }
+}
