@@ -20,6 +20,10 @@ public sealed record DesktopOptions
     /// <summary>"Normal", "Train" or "Team": play a match at once (headless with --report: bots only, one JSON report).</summary>
     public string? Play { get; init; }
     public bool Report { get; init; }
+    /// <summary>With --play: find the match by random matchmaking on the room server instead of against bots alone.</summary>
+    public bool Online { get; init; }
+    /// <summary>With --play: every turn plays this catalogue stage.</summary>
+    public string? Stage { get; init; }
     /// <summary>"host:port" of a running room server; null starts one inside the game.</summary>
     public string? RoomServer { get; init; }
     /// <summary>Origin of a running game backend; null starts one inside the game.</summary>
@@ -28,12 +32,12 @@ public sealed record DesktopOptions
     public int Height { get; init; } = 720;
 
     public const string Usage =
-        "usage: Quorvale.Desktop [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--dev-demo] [--dev-course] [--play Normal|Train|Team [--report]] [--scene NAME] [--size WxH] [--room-server HOST:PORT] [--backend URL]";
+        "usage: Quorvale.Desktop [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--dev-demo] [--dev-course] [--play Normal|Train|Team [--stage NAME] [--online] [--report]] [--scene NAME] [--size WxH] [--room-server HOST:PORT] [--backend URL]";
 
-    /// <summary>Parses the arguments; on a bad one returns null and the reason.</summary>
     /// <summary>Setting that names a running room server when no --room-server is given.</summary>
     public const string RoomServerVariable = "QUORVALE_ROOM_SERVER";
 
+    /// <summary>Parses the arguments; on a bad one returns null and the reason.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
@@ -50,6 +54,8 @@ public sealed record DesktopOptions
                 case "--dev-course": o = o with { DevCourse = true }; break;
                 case "--play" when Value() is "Normal" or "Train" or "Team": o = o with { Play = args[i] }; break;
                 case "--report": o = o with { Report = true }; break;
+                case "--online": o = o with { Online = true }; break;
+                case "--stage" when Value() is { Length: > 0 } stage: o = o with { Stage = stage }; break;
                 case "--frames" when Int(Value(), 1) is { } n: o = o with { Frames = n }; break;
                 case "--seed" when Int(Value(), int.MinValue) is { } s: o = o with { Seed = s }; break;
                 case "--screenshot" when Value() is { Length: > 0 } p: o = o with { ScreenshotPath = p }; break;
@@ -62,6 +68,11 @@ public sealed record DesktopOptions
                     error = $"unknown or incomplete argument \"{arg}\"";
                     return null;
             }
+        }
+        if ((o.Online || o.Stage != null) && o.Play == null)
+        {
+            error = "--online and --stage go with --play";
+            return null;
         }
         return o;
     }

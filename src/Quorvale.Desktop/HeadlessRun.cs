@@ -29,4 +29,29 @@ public static class HeadlessRun
             stats.Count, stats.Median, stats.P95, simulated, wall.Elapsed.TotalSeconds, simulated / Math.Max(1e-9, wall.Elapsed.TotalSeconds)));
         return 0;
     }
+
+    /// <summary>
+    /// Runs until the observed match ends and prints its report. Peers over a network must agree on time, so
+    /// the run is paced at <see cref="OnlinePace"/> simulated seconds per wall second.
+    /// </summary>
+    public static int RunReport(EngineContext context, KnockoutGame.MatchReport.Probe probe, TextWriter output)
+    {
+        var host = new HeadlessHost(context, KnockoutGame.MatchReport.FrameSeconds);
+        var wall = Stopwatch.StartNew();
+        int limit = KnockoutGame.MatchReport.MaxFrames + ReportStartFrames;
+        for (int frame = 0; probe.Result == null && frame < limit && !context.QuitRequested; frame++)
+        {
+            host.Step();
+            var ahead = TimeSpan.FromSeconds(frame * (double)host.FrameDelta / OnlinePace) - wall.Elapsed;
+            if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+        }
+        var result = probe.Result ?? probe.Unfinished();
+        output.WriteLine(KnockoutGame.MatchReport.Json(result));
+        return result.finished ? 0 : 1;
+    }
+
+    /// <summary>Simulated seconds per wall second of a paced run.</summary>
+    public const double OnlinePace = 4;
+    /// <summary>Frames allowed for start-up, matchmaking and the waiting scene before the match.</summary>
+    const int ReportStartFrames = 120 * 50;
 }

@@ -15,10 +15,22 @@ if (options == null)
     return 2;
 }
 
-if (options is { Headless: true, Report: true, Play: { } play })
+if (options.Stage is { } stageName)
+{
+    if (CommonConfigs.GetStageInfoByName(stageName) is not { } named)
+    {
+        Console.Error.WriteLine($"no stage named \"{stageName}\"; known: {string.Join(", ", CommonConfigs.KnockoutStageList.Select(s => s.Name))}");
+        return 2;
+    }
+    DevMatch.StageName = named.Name;
+    if (options.Play == nameof(KnockoutGame.GameManager.GameMode.Train)) Global.Ins.TrainStageName = named.Name;
+}
+
+var playMode = options.Play is { } play ? Enum.Parse<KnockoutGame.GameManager.GameMode>(play) : (KnockoutGame.GameManager.GameMode?)null;
+if (options is { Headless: true, Report: true, Online: false } && playMode is { } botMatch)
 {
     // A whole match of bots with its own engine, reported as one JSON object.
-    KnockoutGame.MatchReport.Run(options.Seed ?? 1, Enum.Parse<KnockoutGame.GameManager.GameMode>(play), Console.Out);
+    KnockoutGame.MatchReport.Run(options.Seed ?? 1, botMatch, Console.Out);
     return 0;
 }
 
@@ -51,7 +63,9 @@ else
         Audio = options.Headless ? new SilentAudioDevice() : RaylibAudioDevice.Open(log),
         Backend = cloud ? new NetworkStartupBackend() : new StandInStartupBackend(),
         CloudSave = cloud ? new BackendCloudSave() : new StandInCloudSave(),
-        DevPlayMode = options.Play is { } mode ? (int)Enum.Parse<KnockoutGame.GameManager.GameMode>(mode) : null,
+        DevPlayMode = (int?)playMode,
+        DevOnline = options.Online,
+        DevBotPlayer = options.Report,
     });
 }
 if (!context.Scenes.IsRegistered(scene))
@@ -59,8 +73,11 @@ if (!context.Scenes.IsRegistered(scene))
     log.Error($"No scene named \"{scene}\"; known: {string.Join(", ", context.Scenes.RegisteredNames)}");
     return 2;
 }
+// Online the whole road runs (start screen, matchmaking, waiting scene) with the local player driven by a bot.
+var probe = options is { Report: true } && playMode is { } observed ? KnockoutGame.MatchReport.Observe(context, options.Seed ?? 1, observed) : null;
 context.Scenes.LoadNow(scene);
 
+if (options.Headless && probe != null) return HeadlessRun.RunReport(context, probe, Console.Out);
 return options.Headless
     ? HeadlessRun.Run(context, options.Frames ?? HeadlessRun.DefaultFrames)
     : WindowRun.Run(context, options);

@@ -2,7 +2,8 @@ using System.Net;
 
 namespace Quorvale.RoomServer;
 
-internal sealed record HostOptions(IPAddress Bind, int Port)
+/// <summary>The command line; <c>StopOnInputEnd</c> lets a parent process end the server by closing its standard input.</summary>
+internal sealed record HostOptions(IPAddress Bind, int Port, bool StopOnInputEnd = false)
 {
     public static bool TryParse(string[] args, out HostOptions options, out string problem)
     {
@@ -20,6 +21,9 @@ internal sealed record HostOptions(IPAddress Bind, int Port)
                 case "--bind" when IPAddress.TryParse(value, out var bind):
                     options = options with { Bind = bind };
                     i++;
+                    break;
+                case "--stop-on-input-end":
+                    options = options with { StopOnInputEnd = true };
                     break;
                 default:
                     problem = $"bad argument '{args[i]}'" + (value is null ? "" : $" '{value}'");

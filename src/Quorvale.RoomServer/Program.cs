@@ -1,9 +1,13 @@
+using Quorvale;
 using Quorvale.Rooms;
 using Quorvale.Rooms.Server;
 
 namespace Quorvale.RoomServer;
 
-/// <summary>Console host: <c>--port N</c> (0 picks a free one) and <c>--bind ADDRESS</c> (loopback unless told otherwise).</summary>
+/// <summary>
+/// Console host: <c>--port N</c> (0 picks a free one), <c>--bind ADDRESS</c> (loopback unless told otherwise) and
+/// <c>--stop-on-input-end</c>. Room properties are written under the game's rules.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -11,13 +15,14 @@ public static class Program
         if (!HostOptions.TryParse(args, out var options, out var problem))
         {
             Console.Error.WriteLine(problem);
-            Console.Error.WriteLine("usage: Quorvale.RoomServer [--port N] [--bind ADDRESS]");
+            Console.Error.WriteLine("usage: Quorvale.RoomServer [--port N] [--bind ADDRESS] [--stop-on-input-end]");
             return 2;
         }
         RoomServerHost host;
         try
         {
-            host = RoomServerHost.Start(options.Bind, options.Port, ConsoleRoomLog.Instance);
+            host = RoomServerHost.Start(options.Bind, options.Port, ConsoleRoomLog.Instance,
+                new RoomServerSettings { PropertyWritePolicy = new MatchPropertyWritePolicy() });
         }
         catch (Exception error) when (error is InvalidOperationException or System.Net.Sockets.SocketException)
         {
@@ -33,12 +38,18 @@ public static class Program
                 e.Cancel = true;
                 stop.Set();
             };
-            // Closing standard input stops the server too, so a parent process can end it cleanly.
-            new Thread(() =>
-            {
-                while (Console.In.ReadLine() is not null) { }
-                stop.Set();
-            }) { IsBackground = true }.Start();
+            using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+                System.Runtime.InteropServices.PosixSignal.SIGTERM, signal =>
+                {
+                    signal.Cancel = true;
+                    stop.Set();
+                });
+            if (options.StopOnInputEnd)
+                new Thread(() =>
+                {
+                    while (Console.In.ReadLine() is not null) { }
+                    stop.Set();
+                }) { IsBackground = true }.Start();
             stop.Wait();
             Console.WriteLine("room server stopping");
         }

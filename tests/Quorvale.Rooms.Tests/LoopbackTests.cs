@@ -40,7 +40,7 @@ public sealed class LoopbackTests
 
     private static Process StartConsoleServer(out int port)
     {
-        var start = new ProcessStartInfo("dotnet", [ServerDll(), "--port", "0", "--bind", "127.0.0.1"])
+        var start = new ProcessStartInfo("dotnet", [ServerDll(), "--port", "0", "--bind", "127.0.0.1", "--stop-on-input-end"])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,

@@ -78,6 +78,9 @@ public partial class GameManager
     List<StageInfo> DrawStageList()
     {
         var random = Global.Ins.LocalRandom;
+        // A developer run names one stage for every turn; practice takes it through its own stage name.
+        if (gameMode != GameMode.Train && DevMatch.StageName is { } devName && StageInfos.FirstOrDefault(s => s.stageName == devName) is { } dev)
+            return [dev, dev, dev];
         switch (gameMode)
         {
             case GameMode.Team:

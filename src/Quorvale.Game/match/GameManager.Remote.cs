@@ -17,17 +17,37 @@ public partial class GameManager
         return false;
     }
 
+    static readonly HashSet<string> FinishCodes =
+        [MatchGraph.KeyLoad, MatchGraph.KeyWait, MatchGraph.KeyPlaying, MatchGraph.CodeJudgeNext, MatchGraph.CodeJudgeEnd];
+
+    // The master's calls that reach a peer whose manager is not started yet (it loads the scene more slowly)
+    // wait for its tables, and run on its first frame.
+    readonly List<(string Code, RemoteCallInfo Info)> _earlyFinishes = new();
+
     public void RPC_FinishState(string code, RemoteCallInfo info)
     {
-        if (!FinishEventTable.ContainsKey(code))
+        if (!FinishCodes.Contains(code))
         {
             Log.Warning($"RPC_FinishState with unknown code \"{code}\" dropped");
             return;
         }
         if (!FromDecider(info, nameof(RPC_FinishState))) return;
+        if (FinishEventTable.Count == 0)
+        {
+            _earlyFinishes.Add((code, info));
+            return;
+        }
         if (code == MatchGraph.CodeJudgeNext && Global.Ins.IsRandomMatch && (Room.MasterOut || Global.Ins.MultRandomMasterLeft))
             GoOfflineAfterMasterOut();
         base.FinishState(code);
+    }
+
+    void RunEarlyFinishes()
+    {
+        if (_earlyFinishes.Count == 0) return;
+        var early = _earlyFinishes.ToArray();
+        _earlyFinishes.Clear();
+        foreach (var (code, info) in early) RPC_FinishState(code, info);
     }
 
     public void RPC_FinishPlaying(int source, RemoteCallInfo info)

@@ -128,6 +128,7 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
 
     public override void OnUpdate()
     {
+        RunEarlyFinishes();
         if (DebugMode) Time.TimeScale = turnCnt == 1 && GetTimeRemainSec() > 5 ? (Time.TimeScale < 8 ? 10 : Time.TimeScale) : 1;
         if (GetFSMState() == MatchGraph.Playing && playerState == PlayerState.Out && CameraTargetLost()) CameraRandomBind();
         if (multMode && MultiplayerManager.IsMultClient()) return;

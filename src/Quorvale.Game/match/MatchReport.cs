@@ -30,7 +30,6 @@ public static class MatchReport
     /// <summary>Runs the match; prints the JSON object to <paramref name="output"/> when given.</summary>
     public static Result Run(int seed, GameManager.GameMode mode, TextWriter? output = null)
     {
-        var wall = Stopwatch.StartNew();
         var context = new EngineContext(new MemoryLog(), new SystemRandom(seed));
         var host = new HeadlessHost(context, FrameSeconds);
         Global.Ins.ResetGameData();
@@ -38,25 +37,64 @@ public static class MatchReport
         Global.Ins.MultMode = false;
         Global.Ins.Log = context.Log;
         KnockoutGameScene.Register(context, new KnockoutGameScene.Options(Looks: false, LocalPlayerIsBot: true));
+        var probe = Observe(context, seed, mode);
         context.Scenes.LoadNow(KnockoutGameScene.SceneName);
-
-        var recorder = new TurnRecorder(context);
-        var gm = context.FindObjectOfType<GameManager>()!;
-        gm.TurnJudged += recorder.OnTurnJudged;
-        bool ended = false;
-        gm.MatchEnded += _ => ended = true;
-        ulong hash = 14695981039346656037UL;
-        int frames = 0;
-        while (!ended && frames < MaxFrames)
-        {
-            host.Step();
-            frames++;
-            hash = StateHash.Fold(hash, context);
-        }
-        var result = new Result(seed, mode.ToString(), recorder.Turns, recorder.Winners(gm), recorder.LocalId, Global.Ins.PlayerRank,
-            Math.Round(frames * (double)FrameSeconds, 2), Math.Round(wall.Elapsed.TotalSeconds, 3), hash.ToString("x16"), ended);
-        output?.WriteLine(JsonSerializer.Serialize(result, ReportJson));
+        for (int frames = 0; probe.Result == null && frames < MaxFrames; frames++) host.Step();
+        var result = probe.Result ?? probe.Unfinished();
+        output?.WriteLine(Json(result));
         return result;
+    }
+
+    /// <summary>
+    /// Watches the next match that runs in <paramref name="context"/> (however it was started) and fills
+    /// <see cref="Probe.Result"/> when it ends.
+    /// </summary>
+    public static Probe Observe(EngineContext context, int seed, GameManager.GameMode mode) =>
+        (Probe)context.Scenes.Persistent.CreateObject(nameof(MatchReport)).AddComponent(new Probe(seed, mode));
+
+    public static string Json(Result result) => JsonSerializer.Serialize(result, ReportJson);
+
+    /// <summary>Finds the match manager once it exists, records its turns and folds the state hash every frame.</summary>
+    public sealed class Probe(int seed, GameManager.GameMode mode) : Component
+    {
+        readonly Stopwatch _wall = Stopwatch.StartNew();
+        TurnRecorder? _recorder;
+        GameManager? _gm;
+        ulong _hash = 14695981039346656037UL;
+        double _simulated;
+
+        public Result? Result { get; private set; }
+
+        protected override void LateUpdate()
+        {
+            if (Result != null) return;
+            if (_gm == null)
+            {
+                if (Context.FindObjectOfType<GameManager>() is not { } gm) return;
+                _gm = gm;
+                _recorder = new TurnRecorder(Context, this);
+                gm.TurnJudged += _recorder.OnTurnJudged;
+                gm.MatchEnded += OnMatchEnded;
+            }
+            _simulated += Time.UnscaledDeltaTime;
+            _hash = StateHash.Fold(_hash, Context);
+        }
+
+        void OnMatchEnded(GameManager gm) => Result = Build(gm, finished: true);
+
+        /// <summary>What was seen of a match that did not end in time.</summary>
+        public Result Unfinished() => Build(_gm, finished: false);
+
+        Result Build(GameManager? gm, bool finished) => new(seed, mode.ToString(), _recorder?.Turns ?? [],
+            gm != null && _recorder != null ? _recorder.Winners(gm) : [], _recorder?.LocalId ?? "", Global.Ins.PlayerRank,
+            Math.Round(_simulated, 2), Math.Round(_wall.Elapsed.TotalSeconds, 3), _hash.ToString("x16"), finished);
+
+        protected override void OnDestroy()
+        {
+            if (_gm == null) return;
+            _gm.MatchEnded -= OnMatchEnded;
+            if (_recorder != null) _gm.TurnJudged -= _recorder.OnTurnJudged;
+        }
     }
 
     /// <summary>Collects each turn's contestants at placement and its counts at the judge.</summary>
@@ -67,9 +105,8 @@ public static class MatchReport
         /// <summary>The local player's id in the last turn it played.</summary>
         public string LocalId { get; private set; } = "";
 
-        public TurnRecorder(EngineContext context)
+        public TurnRecorder(EngineContext context, Component listener)
         {
-            var listener = context.Scenes.Persistent.CreateObject("MatchReportListener").AddComponent<Listener>();
             // The placement's list is parked for the stages; the live field at the countdown is the same set.
             EventManager.Ins.Subscribe(GameManagerEvents.TURN_START, listener, _ =>
             {
@@ -100,6 +137,4 @@ public static class MatchReport
                 : ids.Where(id => !gm.GJ.Failed(turn).Contains(id)).ToList();
         }
     }
-
-    sealed class Listener : Component { }
 }

@@ -1,6 +1,6 @@
 namespace Quorvale.Game.Tests;
 
-/// <summary>The repository's assets folder, found by walking up to the folder holding the solution.</summary>
+/// <summary>The repository's assets folder: the folder holding the solution, above the tests or where they were built from.</summary>
 static class RepoAssets
 {
     public static string Root { get; } = Find();
@@ -13,6 +13,9 @@ static class RepoAssets
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Quorvale.slnx"))) return Path.Combine(dir.FullName, "assets");
+        var built = typeof(RepoAssets).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
+            .OfType<System.Reflection.AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "RepositoryRoot")?.Value;
+        if (built != null && File.Exists(Path.Combine(built, "Quorvale.slnx"))) return Path.Combine(built, "assets");
         throw new DirectoryNotFoundException("No Quorvale.slnx above " + AppContext.BaseDirectory);
     }
 }

@@ -47,6 +47,18 @@ public sealed class MatchFaultTests
     }
 
     [Fact]
+    public void AFinishCallThatArrivesBeforeTheManagerStartedIsKeptForItsFirstFrame()
+    {
+        // The master's scene loads faster: its "load" finish reaches a peer whose manager has not started yet.
+        var field = new MatchField();
+        field.GM.RPC_FinishState(MatchGraph.KeyLoad, FromMaster);
+        Assert.Equal(0, field.GM.FinishEventTable.Count);
+
+        field.RunTo(MatchGraph.Wait);
+        Assert.DoesNotContain(field.Log.Lines, e => e.Message.Contains("dropped"));
+    }
+
+    [Fact]
     public void BadIndicesAndCodesFromRemoteCallsAreDropped()
     {
         var field = new MatchField();

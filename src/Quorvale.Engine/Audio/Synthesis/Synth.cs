@@ -19,6 +19,7 @@ public static class Synth
     public static IReadOnlyList<AudioClip> CreateAll() =>
     [
         MakeUiClick(), MakeCoin(), MakeJump(), MakeWhoosh(), MakeFallSplash(), MakeFallThud(), MakeWinFanfare(),
+        .. CueClips.CreateAll(),
         CheerfulLoop.Make(CheerfulMusic),
     ];
 

@@ -23,7 +23,7 @@ public static class GameStartup
         context.Scenes.Register(PlaceholderStartScreen.LobbyScene, LobbyPlaceholder.Build);
         context.Scenes.Register(ReLoginScene, BuildReLogin);
         Quorvale.Match.MatchSceneBuilder.Register(context);
-        KnockoutGame.KnockoutGameScene.Register(context);
+        KnockoutGame.KnockoutGameScene.Register(context, new KnockoutGame.KnockoutGameScene.Options(LocalPlayerIsBot: options.DevBotPlayer));
         context.Scenes.Register(ResultPlaceholder.SceneName, ResultPlaceholder.Build);
         return BootScene;
     }
@@ -37,6 +37,7 @@ public static class GameStartup
         PlaceholderStartScreen.DrawTitle(logo, System.Numerics.Vector2.Zero);
         var start = PlaceholderStartScreen.Create(canvas, ProcedureSplash.SplashName);
         start.AutoPlayMode = options.DevPlayMode;
+        start.AutoPlayOnline = options.DevOnline;
         start.GameObject.SetActive(false);
         LauncherVersionPrompt.Create(canvas);
     }

@@ -21,4 +21,8 @@ public sealed record GameStartupOptions
     public bool IsIos { get; init; }
     /// <summary>A developer run: start a match of this game mode against bots as soon as start-up is done.</summary>
     public int? DevPlayMode { get; init; }
+    /// <summary>With <see cref="DevPlayMode"/>: find the match by random matchmaking on the room server.</summary>
+    public bool DevOnline { get; init; }
+    /// <summary>A developer run whose local player is driven by a bot brain (headless reports).</summary>
+    public bool DevBotPlayer { get; init; }
 }

@@ -21,6 +21,8 @@ public sealed class PlaceholderStartScreen : Component
     public GameObject StartButton = null!;
     /// <summary>A developer run that plays at once: the game mode to start when start-up is done.</summary>
     public int? AutoPlayMode;
+    /// <summary>With <see cref="AutoPlayMode"/>: through random matchmaking.</summary>
+    public bool AutoPlayOnline;
     float _progress;
     bool _ready;
 
@@ -40,7 +42,7 @@ public sealed class PlaceholderStartScreen : Component
             Status.SetKey("Launcher.Ready");
             StartButton.SetActive(true);
             if (GameEntry.IsReady) GameEntry.Sound.PlayMusic(StartMusicId); // the tables are in only now
-            if (AutoPlayMode is { } mode && GameEntry.IsReady) { StartButton.SetActive(false); OfflineMatch.Start(mode); }
+            if (AutoPlayMode is { } mode && GameEntry.IsReady) { StartButton.SetActive(false); DevMatch.Start(Context, mode, AutoPlayOnline); }
         }
         ProgressFill.FillAmount = _progress;
     }
