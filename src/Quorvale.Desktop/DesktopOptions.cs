@@ -22,7 +22,7 @@ public sealed record DesktopOptions
     public bool Report { get; init; }
     /// <summary>With --play: find the match by random matchmaking on the room server instead of against bots alone.</summary>
     public bool Online { get; init; }
-    /// <summary>With --play: every turn plays this catalogue stage.</summary>
+    /// <summary>With --play: this catalogue stage plays in its own turn (first in a team match, alone in practice).</summary>
     public string? Stage { get; init; }
     /// <summary>"host:port" of a running room server; null starts one inside the game.</summary>
     public string? RoomServer { get; init; }

@@ -75,12 +75,30 @@ public partial class GameManager
         FinishState(MatchGraph.KeyLoad);
     }
 
+    /// <summary>
+    /// The draw, with a developer run's named stage in the turn the catalogue gives it (first in a team match;
+    /// practice takes it through its own stage name).
+    /// </summary>
     List<StageInfo> DrawStageList()
     {
+        var list = DrawCatalogueStages();
+        if (gameMode == GameMode.Train || DevMatch.Stage is not { } dev || StageInfos.FirstOrDefault(s => s.stageName == dev.Name) is not { } named)
+            return list;
+        if (gameMode == GameMode.Team)
+        {
+            list.Remove(named);
+            list.Insert(0, named);
+            return list;
+        }
+        if (dev.Turn != turnCnt) return list;
+        while (list.Count <= turnCnt) list.Add(named);
+        list[turnCnt] = named;
+        return list;
+    }
+
+    List<StageInfo> DrawCatalogueStages()
+    {
         var random = Global.Ins.LocalRandom;
-        // A developer run names one stage for every turn; practice takes it through its own stage name.
-        if (gameMode != GameMode.Train && DevMatch.StageName is { } devName && StageInfos.FirstOrDefault(s => s.stageName == devName) is { } dev)
-            return [dev, dev, dev];
         switch (gameMode)
         {
             case GameMode.Team:

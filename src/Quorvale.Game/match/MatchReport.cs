@@ -65,6 +65,9 @@ public static class MatchReport
 
         public Result? Result { get; private set; }
 
+        // Listening from the start: the first turn can begin in the frame the manager appears.
+        protected override void Awake() => _recorder = new TurnRecorder(Context, this);
+
         protected override void LateUpdate()
         {
             if (Result != null) return;
@@ -72,8 +75,7 @@ public static class MatchReport
             {
                 if (Context.FindObjectOfType<GameManager>() is not { } gm) return;
                 _gm = gm;
-                _recorder = new TurnRecorder(Context, this);
-                gm.TurnJudged += _recorder.OnTurnJudged;
+                gm.TurnJudged += _recorder!.OnTurnJudged;
                 gm.MatchEnded += OnMatchEnded;
             }
             _simulated += Time.UnscaledDeltaTime;

@@ -36,16 +36,16 @@ public partial class MultiplayerManager
             return shuffled[0];
         }).ToList();
         if (IsEditorRun) stages = [.. EditorStages];
-        if (DevMatch.Stage is { } dev) stages = [dev.Name, dev.Name, dev.Name];
+        if (DevMatch.Stage is { Turn: >= 0 and < TurnCount } dev) stages[dev.Turn] = dev.Name;
         Log.Info("房间关卡：" + string.Join(",", stages));
         return stages;
     }
 
     public List<string> GetRandomTeamStages()
     {
-        if (DevMatch.Stage is { } dev) return [dev.Name, dev.Name, dev.Name];
         var team = CommonConfigs.KnockoutStageList.Where(s => s.stageMode == StageModeTeam).ToList();
         team.LocalShuffle(Global.Ins.LocalRandom);
+        if (DevMatch.Stage is { stageMode: StageModeTeam } dev && team.Remove(dev)) team.Insert(0, dev);
         return team.Take(TurnCount).Select(s => s.Name).ToList();
     }
 }

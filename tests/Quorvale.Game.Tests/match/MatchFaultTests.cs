@@ -52,7 +52,7 @@ public sealed class MatchFaultTests
         // The master's scene loads faster: its "load" finish reaches a peer whose manager has not started yet.
         var field = new MatchField();
         field.GM.RPC_FinishState(MatchGraph.KeyLoad, FromMaster);
-        Assert.Equal(0, field.GM.FinishEventTable.Count);
+        Assert.Empty(field.GM.FinishEventTable);
 
         field.RunTo(MatchGraph.Wait);
         Assert.DoesNotContain(field.Log.Lines, e => e.Message.Contains("dropped"));

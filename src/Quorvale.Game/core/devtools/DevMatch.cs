@@ -11,7 +11,7 @@ public static class DevMatch
     /// <summary>Seconds to wait for the room server before the run plays against bots instead.</summary>
     public const float ConnectTimeout = 10f;
 
-    /// <summary>Every turn plays this catalogue stage (a practice run plays it as its stage).</summary>
+    /// <summary>A catalogue stage to play in the turn the catalogue gives it (a practice run plays it as its stage).</summary>
     public static string? StageName { get; set; }
 
     /// <summary>The named stage, or null when none is named or the catalogue does not know it.</summary>
