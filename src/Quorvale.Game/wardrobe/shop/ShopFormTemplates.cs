@@ -7,5 +7,7 @@ public static class ShopFormTemplates
 {
     public static void Register(UIComponent ui)
     {
+        UITopCoinBarTemplate.Register(ui);
+        UIBuyConfirmPanelWithCountTemplate.Register(ui);
     }
 }
