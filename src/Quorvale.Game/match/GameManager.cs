@@ -81,8 +81,7 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
     public override void OnAwake()
     {
         DebugMode = DebugMode || Config.EditorDebug;
-        string mode = Global.Ins.GameMode switch { 0 => "normal", 1 => "train", 2 => "team", _ => "unknown" };
-        Log.Info($"start_game {mode} mult:{Global.Ins.MultMode} room:{!Global.Ins.IsRandomMatch}");
+        TapDot.StartGame(Global.Ins);
     }
 
     public override void LoadFinishEventTable()
@@ -121,6 +120,7 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
             SteerByMainCamera(core);
         }
         EventManager.Ins.Dispatch(GameManagerEvents.CAMERA_OBJ, [MainCamera!], true);
+        CaptureManager.ins?.StartCapture();
         if (gameMode == GameMode.Train) Global.Ins.IsRandomMatch = true;
         else UserData.UseEnterGameCard();
         BuildStageMaps();

@@ -18,7 +18,7 @@ public static class ServiceSettings
     public static readonly IReadOnlyList<string> Names =
     [
         "TopOnAppId", "TopOnAppKey", "TopOnInterstitialId", "TopOnRewardId", "VextraSecret", "VextraKey",
-        "Tap_ClientId", "Tap_ClientToken", "Tap_AppId", "Tap_ServerUrl",
+        "Tap_ClientId", "Tap_ClientToken", "Tap_AppId", "Tap_ServerUrl", "Tap_RtcSecret",
         "Photon_AppId_Cn", "Photon_AppId_Us", "Photon_Server_Cn", "Photon_Server_Us",
         "CustomerServiceUrl", "AgreementUrl", "PrivacyUrl",
     ];

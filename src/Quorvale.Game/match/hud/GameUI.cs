@@ -87,7 +87,7 @@ public partial class GameUI : CommonGFUI
 
     protected override void OnDestroy()
     {
-        // The clip recorder is stopped here too once it exists.
+        CaptureManager.ins?.StopCapture();
         foreach (var (name, _) in Handlers()) EventManager.Ins.Unsubscribe(name, this);
     }
 

@@ -5,7 +5,5 @@ namespace Quorvale;
 /// <summary>The advert, voice and analytics stand-ins' form templates.</summary>
 public static class PlatformFormTemplates
 {
-    public static void Register(UIComponent ui)
-    {
-    }
+    public static void Register(UIComponent ui) => ui.RegisterTemplate(UIAdVideoPanel.AssetName, UIAdVideoPanel.Build);
 }
