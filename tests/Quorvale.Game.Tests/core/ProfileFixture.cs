@@ -9,13 +9,12 @@ sealed class ProfileFixture
 
     public MemoryPreferenceStore Store { get; } = new();
     public StandInCloudSave Cloud { get; } = new();
-    public RecordingTaskProgress Tasks { get; } = new();
     public StandInPlatformReports Platform { get; } = new();
     public MemoryLog Log { get; } = new();
 
     public ProfileFixture(int catalogueLength = 4)
     {
-        GameSingletons.Reset(new ProfileServices { Preferences = Store, CloudSave = Cloud, Tasks = Tasks, Platform = Platform, Log = Log });
+        GameSingletons.Reset(new ProfileServices { Preferences = Store, CloudSave = Cloud, Platform = Platform, Log = Log });
         Global.Ins.LoginUser = new LoginUser { id = "u1", nickname = "Nick", avatar = "" };
         CommonConfigs.skinConfigs = Catalogue(catalogueLength);
     }

@@ -5,7 +5,18 @@ public sealed class UserDataOperationTests
 {
     readonly ProfileFixture _f = new();
 
-    void Loaded() => UserData.loadCloudData(null);
+    /// <summary>Loads a new profile over a catalogue of one daily task per goal code the profile reports.</summary>
+    static void Loaded()
+    {
+        CommonConfigs.taskConfigs = new TaskConfigs
+        {
+            dailyTaskList = [new TaskInfo { id = 1, goalType = TaskGoalType.EnterGameCardSpent }, new TaskInfo { id = 2, goalType = TaskGoalType.DiamondsGained }],
+        };
+        UserData.loadCloudData(null);
+        TaskManager.init();
+    }
+
+    static int DailyProgress(int goalType) => TaskManager.dailyTaskList.Single(m => m.config.goalType == goalType).data.progress;
 
     [Theory]
     [InlineData(2, 3, 1, 3, true)]
@@ -22,7 +33,7 @@ public sealed class UserDataOperationTests
         UserData.UseEnterGameCard();
 
         Assert.Equal((freeAfter, boughtAfter), (UserData.data.freeEnterGameCard, UserData.data.enterGameCard));
-        Assert.Equal(spent ? [(0, 1)] : [], _f.Tasks.Calls);
+        Assert.Equal(spent ? 1 : 0, DailyProgress(TaskGoalType.EnterGameCardSpent));
         Assert.Equal(spent ? 1 : 0, _f.Cloud.SaveCount);
     }
 
@@ -63,7 +74,7 @@ public sealed class UserDataOperationTests
         Loaded();
         UserData.addDiamond(30);
         Assert.Equal(30, UserData.data.diamond);
-        Assert.Equal([(14, 30)], _f.Tasks.Calls);
+        Assert.Equal(30, DailyProgress(TaskGoalType.DiamondsGained));
         Assert.Equal(0, _f.Cloud.SaveCount);
     }
 

@@ -7,7 +7,6 @@ public sealed class ProfileServices
 {
     public IPreferenceStore Preferences { get; init; } = new MemoryPreferenceStore();
     public ICloudSave CloudSave { get; init; } = new StandInCloudSave();
-    public ITaskProgress Tasks { get; init; } = new RecordingTaskProgress();
     public IPlatformReports Platform { get; init; } = new StandInPlatformReports();
     public ILog Log { get; init; } = ConsoleLog.Shared;
 }

@@ -11,8 +11,6 @@ namespace Quorvale;
 public static class UserData
 {
     const string SaveKeyPrefix = "UserData_";
-    const int GoalEntryCardSpent = 0;
-    const int GoalDiamondsGained = 14;
 
     public static UserDataModel data = new();
     public static bool loadDataComplete = false;
@@ -23,7 +21,7 @@ public static class UserData
     public static int rankStageScore = 0;
     public static bool loadRankStageScoreSucc = false;
 
-    /// <summary>Storage, cloud, task and platform services; start-up replaces the stand-ins.</summary>
+    /// <summary>Storage, cloud and platform services; start-up replaces the stand-ins.</summary>
     public static ProfileServices Services { get; set; } = new();
 
     /// <summary>Back to the state before any login, with the given services (stand-ins by default).</summary>
@@ -35,6 +33,7 @@ public static class UserData
         isNewUser = blackRoom = loadRankStageScoreSucc = false;
         rankStageScore = 0;
         Services = services ?? new ProfileServices();
+        TaskManager.ResetForTests();
     }
 
     /// <summary>Asks the cloud save for the profile; on an answer loads it and calls success, else failure and nothing loads.</summary>
@@ -102,7 +101,7 @@ public static class UserData
         if (data.freeEnterGameCard > 0) data.freeEnterGameCard--;
         else if (data.enterGameCard > 0) data.enterGameCard--;
         else return;
-        Services.Tasks.addProgress(GoalEntryCardSpent, 1);
+        TaskManager.addProgress(TaskGoalType.EnterGameCardSpent, 1);
         save();
     }
 
@@ -110,7 +109,7 @@ public static class UserData
     public static void addDiamond(int count)
     {
         data.diamond += count;
-        Services.Tasks.addProgress(GoalDiamondsGained, count);
+        TaskManager.addProgress(TaskGoalType.DiamondsGained, count);
     }
 
     public static string exportSkinBase64() => OwnershipBits.Export(data);

@@ -5,7 +5,5 @@ namespace Quorvale;
 /// <summary>The reward pop-up's and the small effects' form templates.</summary>
 public static class RewardFormTemplates
 {
-    public static void Register(UIComponent ui)
-    {
-    }
+    public static void Register(UIComponent ui) => RewardPanelTemplate.Register(ui);
 }
