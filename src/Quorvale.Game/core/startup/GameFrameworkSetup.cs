@@ -68,7 +68,8 @@ public static class GameFrameworkSetup
         ServiceSettings.Load(options.DataDirectory, log);
         UserData.Services = new ProfileServices
         {
-            Preferences = new EnginePreferenceStore(new PreferenceStore(new DataDirectory(options.DataDirectory), log)),
+            // One preference file per run: the consent and login screens hold the same store.
+            Preferences = new EnginePreferenceStore(context.Services.Get<LoginServices>()?.Preferences ?? new PreferenceStore(new DataDirectory(options.DataDirectory), log)),
             CloudSave = options.CloudSave,
             Log = log,
         };

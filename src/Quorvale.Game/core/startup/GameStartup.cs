@@ -1,30 +1,34 @@
 using Quorvale.Engine;
+using Quorvale.Engine.Storage;
 using Quorvale.Engine.UI;
 
 namespace Quorvale;
 
 /// <summary>
-/// The game's scenes from the first one to the lobby: "Boot" (loads the launcher), "Launcher" (the framework
-/// object with <see cref="GameEntry"/>, the logo, the start screen and the version dialog), "Main" (the lobby
-/// placeholder) and "ReLogin" (the start screen again after logging out).
+/// The game's scenes from the first one to the lobby: "Boot" (the consent screen, passed at once once consent
+/// is stored), "Launcher" (the framework object with <see cref="GameEntry"/>, the bridge and the platform kit,
+/// the logo, the start screen and the version dialog), "Main" (the lobby) and "ReLogin" (the start screen
+/// again after logging out). The login's services are set up here, before the first scene.
 /// </summary>
 public static class GameStartup
 {
     public const string BootScene = "Boot";
     public const string LauncherScene = AwakeScene.LauncherScene;
-    public const string ReLoginScene = "ReLogin";
+    public const string ReLoginScene = LoginKeys.ReLoginScene;
     const int LauncherMusicId = 1;
 
     /// <summary>Registers the scenes and returns the name of the first one to load.</summary>
     public static string Register(EngineContext context, GameStartupOptions options)
     {
-        context.Scenes.Register(BootScene, scene => scene.CreateObject(nameof(AwakeScene)).AddComponent<AwakeScene>());
+        context.Services.Set(CreateLoginServices(context, options));
+        TapDot.UseLogFile(options.DataDirectory, context.Log);
+        context.Scenes.Register(BootScene, scene => PrivacyPopTemplate.Build(scene, BootTexts.Load(options, context.Log)));
         context.Scenes.Register(LauncherScene, scene => BuildLauncher(scene, options));
-        context.Scenes.Register(PlaceholderStartScreen.LobbyScene, LobbyPlaceholder.Build);
+        context.Scenes.Register(PlaceholderStartScreen.LobbyScene, HomeScene.Build);
         context.Scenes.Register(ReLoginScene, BuildReLogin);
         Quorvale.Match.MatchSceneBuilder.Register(context);
         KnockoutGame.KnockoutGameScene.Register(context, new KnockoutGame.KnockoutGameScene.Options(LocalPlayerIsBot: options.DevBotPlayer));
-        context.Scenes.Register(ResultPlaceholder.SceneName, ResultPlaceholder.Build);
+        UIResultScene.Register(context);
         return BootScene;
     }
 
@@ -33,21 +37,36 @@ public static class GameStartup
         if (Quorvale.Framework.Framework.Of(scene.Context) == null)
             GameFrameworkSetup.Build(scene.Context, options, scene).Root.AddComponent<GameEntry>();
         var canvas = ScreenKit.ScreenCanvas(scene, "LauncherCanvas", 0);
+        scene.CreateObject(nameof(OCBridge)).AddComponent<OCBridge>();
+        PlatformServiceObjects.Create(scene);
+        scene.CreateObject(nameof(TapTapManager)).AddComponent(new TapTapManager { RTC = scene.Context.FindObjectOfType<TapTapRTC>(includeInactive: true) });
+        scene.CreateObject(nameof(TapTapAntiAddiction)).AddComponent<TapTapAntiAddiction>();
         var logo = ScreenKit.Fill(canvas, ProcedureSplash.LogoName, ScreenKit.Backdrop);
-        PlaceholderStartScreen.DrawTitle(logo, System.Numerics.Vector2.Zero);
-        var start = PlaceholderStartScreen.Create(canvas, ProcedureSplash.SplashName);
-        start.AutoPlayMode = options.DevPlayMode;
-        start.AutoPlayOnline = options.DevOnline;
-        start.GameObject.SetActive(false);
+        StartScreenTitle.Draw(logo, System.Numerics.Vector2.Zero);
+        SplashTemplate.Create(canvas, ProcedureSplash.SplashName, reLogin: false).GameObject.SetActive(false);
         LauncherVersionPrompt.Create(canvas);
     }
 
     static void BuildReLogin(Scene scene)
     {
         var canvas = ScreenKit.ScreenCanvas(scene, "ReLoginCanvas", 0);
-        PlaceholderStartScreen.Create(canvas, ProcedureSplash.SplashName);
+        scene.CreateObject(nameof(TapTapAntiAddiction)).AddComponent<TapTapAntiAddiction>();
+        SplashTemplate.Create(canvas, ProcedureSplash.SplashName, reLogin: true);
         AddMusic(scene, LauncherMusicId);
     }
+
+    static LoginServices CreateLoginServices(EngineContext context, GameStartupOptions options) => new()
+    {
+        Preferences = new PreferenceStore(new DataDirectory(options.DataDirectory), context.Log),
+        Credentials = new CredentialStore(Path.Combine(options.DataDirectory, CredentialStore.FileName), context.Log),
+        Platform = options.PlatformAccount ?? new LocalPlatformAccount(context, Path.Combine(options.DataDirectory, LocalPlatformAccount.FileName)),
+        Compliance = options.Compliance ?? new StandInComplianceKit(context),
+        Backend = options.Backend.Login,
+        Sms = options.DevLogins ? new DevSmsService(context) : null,
+        IsIos = options.IsIos,
+        DevPlayMode = options.DevPlayMode,
+        DevOnline = options.DevOnline,
+    };
 
     internal static void AddMusic(Scene scene, params int[] musicIds) =>
         scene.CreateObject(nameof(SceneBgm)).AddComponent<SceneBgm>().bgmArr.AddRange(musicIds);

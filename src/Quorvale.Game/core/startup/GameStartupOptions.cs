@@ -25,4 +25,10 @@ public sealed record GameStartupOptions
     public bool DevOnline { get; init; }
     /// <summary>A developer run whose local player is driven by a bot brain (headless reports).</summary>
     public bool DevBotPlayer { get; init; }
+    /// <summary>A developer run that also offers the phone login (codes in the log) and, when its stand-in runs, Vextra.</summary>
+    public bool DevLogins { get; init; }
+    /// <summary>The game-platform account; by default the desktop's local account in the data folder.</summary>
+    public IGamePlatformAccount? PlatformAccount { get; init; }
+    /// <summary>The play-time compliance kit; by default the stand-in that allows play.</summary>
+    public IComplianceKit? Compliance { get; init; }
 }

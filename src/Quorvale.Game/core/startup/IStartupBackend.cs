@@ -2,7 +2,7 @@ using Quorvale.Engine;
 
 namespace Quorvale;
 
-/// <summary>The three backend requests of start-up, each run on a host component and answered on the main thread.</summary>
+/// <summary>The backend requests of start-up and its login, each run on a host component and answered on the main thread.</summary>
 public interface IStartupBackend
 {
     /// <summary>
@@ -16,4 +16,7 @@ public interface IStartupBackend
 
     /// <summary>The channel's extra information, kept by the backend client; <paramref name="failed"/> on any failure.</summary>
     void GetExtraInfo(Component host, Action succeeded, Action failed);
+
+    /// <summary>The requests of the login that follows start-up.</summary>
+    ILoginBackend Login { get; }
 }

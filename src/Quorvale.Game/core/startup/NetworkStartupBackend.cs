@@ -13,4 +13,6 @@ public sealed class NetworkStartupBackend : IStartupBackend
 
     public void GetExtraInfo(Component host, Action succeeded, Action failed) =>
         NetworkUtil.getExtraInfo(host, succeeded, failed);
+
+    public ILoginBackend Login { get; } = new NetworkLoginBackend();
 }

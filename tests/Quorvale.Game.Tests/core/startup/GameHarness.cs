@@ -7,28 +7,38 @@ using Quorvale.Framework;
 namespace Quorvale.Game.Tests;
 
 /// <summary>
-/// A headless run of the game over the repository's assets and a fresh data folder, on frames of 1/8 s
-/// (exact in binary, so times add up without rounding).
+/// A headless run of the game over the repository's assets and a fresh data folder (or a kept one, for a
+/// second start), on frames of 1/8 s (exact in binary, so times add up without rounding). Consent is stored
+/// beforehand unless the test asks for a first start.
 /// </summary>
 sealed class GameHarness : IDisposable
 {
     public const float Frame = 0.125f;
 
-    GameHarness(Language system, IStartupBackend? backend, bool isIos, IReadOnlyDictionary<string, object>? settings)
+    bool _keepDataDir;
+
+    GameHarness(Language system, IStartupBackend? backend, bool isIos, IReadOnlyDictionary<string, object>? settings, string? dataDir = null,
+        Func<GameStartupOptions, GameStartupOptions>? configure = null)
     {
         GameSingletons.Reset();
         SceneUtility.ResetForTests();
         FormPreload.ResetForTests();
         EntityExtension.ResetForTests();
+        TapDot.ResetForTests();
+        WorldChatManager.ResetForTests();
+        OCBridge.ResetForTests();
+        NetworkUtil.newVersion = 0;
+        Config.TestMode = false;
         Log = new MemoryLog();
         Host = new HeadlessHost(new EngineContext(Log, new SystemRandom(7)), Frame);
-        DataDir = Directory.CreateTempSubdirectory("quorvale-startup-").FullName;
+        DataDir = dataDir ?? Directory.CreateTempSubdirectory("quorvale-startup-").FullName;
         if (settings != null) Preset(settings);
-        Options = new GameStartupOptions
+        var options = new GameStartupOptions
         {
             DataDirectory = DataDir, AssetsRoot = RepoAssets.Root, SystemLanguage = system,
             Backend = backend ?? new StandInStartupBackend(), IsIos = isIos,
         };
+        Options = configure?.Invoke(options) ?? options;
     }
 
     public HeadlessHost Host { get; }
@@ -42,11 +52,33 @@ sealed class GameHarness : IDisposable
     public static GameHarness Launch(Language system = Language.English, IStartupBackend? backend = null, bool isIos = false,
         IReadOnlyDictionary<string, object>? settings = null)
     {
-        var h = new GameHarness(system, backend, isIos, settings);
-        h.Context.Scenes.LoadNow(GameStartup.Register(h.Context, h.Options));
+        var h = Boot(backend: backend, system: system, isIos: isIos, settings: settings, consented: true);
         h.Host.RunUntil(() => GameEntry.IsReady && GameEntry.Procedure.CurrentProcedure != null, 10);
         return h;
     }
+
+    /// <summary>
+    /// Registers the scenes and loads the first one, nothing stepped: a first start (no consent stored) unless
+    /// <paramref name="consented"/>, with the given preferences, over a kept data folder when one is named.
+    /// </summary>
+    public static GameHarness Boot(IStartupBackend? backend = null, bool consented = false, IReadOnlyDictionary<string, string>? prefs = null,
+        string? dataDir = null, Func<GameStartupOptions, GameStartupOptions>? configure = null, Language system = Language.English,
+        bool isIos = false, IReadOnlyDictionary<string, object>? settings = null)
+    {
+        var h = new GameHarness(system, backend, isIos, settings, dataDir, configure);
+        var store = new PreferenceStore(new DataDirectory(h.DataDir), new MemoryLog());
+        if (consented) store.SetInt(LoginKeys.AgreePrivacy, 1);
+        foreach (var (key, value) in prefs ?? new Dictionary<string, string>()) store.SetString(key, value);
+        store.Save();
+        h.Context.Scenes.LoadNow(GameStartup.Register(h.Context, h.Options));
+        return h;
+    }
+
+    /// <summary>The login services start-up set up.</summary>
+    public LoginServices Login => Context.Services.Get<LoginServices>()!;
+
+    /// <summary>The preference file as a fresh reader sees it.</summary>
+    public PreferenceStore StoredPrefs() => new(new DataDirectory(DataDir), new MemoryLog());
 
     /// <summary>The framework alone (no procedures), gathered into <see cref="GameEntry"/>, with the named tables loaded.</summary>
     public static GameHarness Framework(params string[] tables)
@@ -80,9 +112,19 @@ sealed class GameHarness : IDisposable
         store.Save();
     }
 
+    /// <summary>Ends this run and keeps its data folder for the next start (which then owns it).</summary>
+    public string EndKeepingData()
+    {
+        _keepDataDir = true;
+        Dispose();
+        return DataDir;
+    }
+
     public void Dispose()
     {
         Quorvale.Framework.Framework.Of(Context)?.Shutdown();
+        TapDot.ResetForTests();
+        if (_keepDataDir) return;
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
     }
 }

@@ -10,7 +10,11 @@ sealed class ScriptedStartupBackend : IStartupBackend
     public bool FailExtraInfo { get; set; }
     public int UiiRequests { get; private set; }
 
-    public void CheckVersion(Component host, Action<int> answered) => answered(VersionAnswer);
+    public void CheckVersion(Component host, Action<int> answered)
+    {
+        NetworkUtil.newVersion = VersionAnswer; // kept as the backend client keeps it
+        answered(VersionAnswer);
+    }
 
     public void GetUserUii(Component host, Action<UiiObj> received, Action failed)
     {
@@ -24,4 +28,7 @@ sealed class ScriptedStartupBackend : IStartupBackend
         if (FailExtraInfo) failed();
         else succeeded();
     }
+
+    public ScriptedLoginBackend ScriptedLogin { get; } = new();
+    public ILoginBackend Login => ScriptedLogin;
 }

@@ -1,0 +1,14 @@
+using Quorvale.Engine;
+
+namespace Quorvale;
+
+/// <summary>What a login asks the game's backend, each request run on a host component and answered once.</summary>
+public interface ILoginBackend
+{
+    /// <summary>The player's short id (friends find the player by it).</summary>
+    void GetSid(Component host, string openId, Action<string> received, Action failed);
+    /// <summary>Whether the logged-in player is banned.</summary>
+    void CheckBanned(Component host, Action<bool> answered, Action failed);
+    /// <summary>Refreshes the friend list the lobby shows; nobody waits for it.</summary>
+    void RefreshFriendList(Component host);
+}

@@ -1,0 +1,75 @@
+using System.Text.Json;
+using Quorvale.Engine;
+using Quorvale.Engine.Logging;
+
+namespace Quorvale;
+
+/// <summary>
+/// The desktop's game-platform account: one local account per data folder, its id made on the first login and
+/// kept for good, a nickname the player may change, and a session token that logout forgets. Everything lives
+/// in one user-only file; the token is never logged.
+/// </summary>
+public sealed class LocalPlatformAccount(EngineContext context, string path) : IGamePlatformAccount
+{
+    public const string FileName = "platform-account.json";
+
+    sealed record Stored(string objectId, string nickname, string avatar, string sessionToken);
+
+    ILog Log => context.Log;
+
+    public void Init(string clientId, string clientToken, string serverUrl) => Log.Info("Local platform account ready");
+
+    public void GetCurrentUser(Action<PlatformUser?> answered)
+    {
+        var stored = Read();
+        PlatformUser? user = stored is { sessionToken.Length: > 0 } ? ToUser(stored) : null;
+        context.RunOnMainThread(() => answered(user));
+    }
+
+    public void Login(Action<PlatformUser> succeeded, Action<PlatformLoginError> failed)
+    {
+        var stored = Read() ?? new Stored("local-" + Guid.NewGuid().ToString("N"), "", "", "");
+        if (stored.nickname.Length == 0) stored = stored with { nickname = LoginKeys.DefaultNickname(Global.Ins.LocalRandom) };
+        stored = stored with { sessionToken = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)) };
+        bool written = Write(stored);
+        context.RunOnMainThread(() =>
+        {
+            if (written) succeeded(ToUser(stored));
+            else failed(new PlatformLoginError(true, "the account file could not be written"));
+        });
+    }
+
+    public void Logout()
+    {
+        if (Read() is { sessionToken.Length: > 0 } stored) Write(stored with { sessionToken = "" });
+    }
+
+    public bool SetNickname(string nickname)
+    {
+        nickname = nickname.Trim();
+        if (nickname.Length == 0 || Read() is not { sessionToken.Length: > 0 } stored) return false;
+        return Write(stored with { nickname = nickname });
+    }
+
+    static PlatformUser ToUser(Stored s) => new(s.objectId, s.nickname, s.avatar);
+
+    Stored? Read()
+    {
+        if (UserOnlyFile.Read(path) is not { Length: > 0 } text) return null;
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Stored>(text);
+            if (stored is { objectId.Length: > 0 }) return stored with { nickname = stored.nickname ?? "", avatar = stored.avatar ?? "", sessionToken = stored.sessionToken ?? "" };
+        }
+        catch (JsonException) { }
+        Log.Warning("The local platform account file could not be read; a new account will be made at the next login");
+        return null;
+    }
+
+    bool Write(Stored stored)
+    {
+        if (UserOnlyFile.Write(path, JsonSerializer.Serialize(stored))) return true;
+        Log.Warning("The local platform account file could not be written");
+        return false;
+    }
+}

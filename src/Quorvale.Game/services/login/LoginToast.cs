@@ -1,0 +1,16 @@
+using Quorvale.Engine;
+using Quorvale.Framework.UI;
+
+namespace Quorvale;
+
+/// <summary>The start screen's toasts: a text as it stands or a dictionary key, shown on the menu toast and logged.</summary>
+public static class LoginToast
+{
+    public static void Show(EngineContext context, string text)
+    {
+        context.Log.Info("Toast: " + text);
+        if (Quorvale.Framework.Framework.Of(context)?.Find<UIComponent>() is { } ui) ui.OpenToastBar(new ToastBarParams { Message = text });
+    }
+
+    public static void ShowKey(EngineContext context, string key) => Show(context, FormTexts.GetString(context, key));
+}

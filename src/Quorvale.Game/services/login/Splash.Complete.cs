@@ -1,0 +1,64 @@
+namespace Quorvale;
+
+// Completing a login: short id, ban check, compliance check and profile.
+public sealed partial class Splash
+{
+    /// <summary>Completes the login of the user already in <see cref="Global.LoginUser"/>; the phone panel calls it too.</summary>
+    public void GotoMain()
+    {
+        if (Services is not { } services || Global.Ins.LoginUser is not { } user) return;
+        loginBtn.SetActive(false);
+        privacyPanel.SetActive(false);
+        banPanel.SetActive(false);
+        loginTip.SetActive(true);
+        retryBtn.SetActive(false);
+        var id = user.id ?? "";
+        services.Backend.GetSid(this, id, sid =>
+        {
+            user.sid = sid;
+            ShowVersion();
+        }, ShowVersion);
+        var kind = services.Preferences.GetString(LoginKeys.Platform);
+        TapDot.Send("login_success", kind + "_" + id);
+        OCBridge.ins?.LoginEventByMethod(kind);
+        CheckBanThenLoad();
+    }
+
+    void CheckBanThenLoad()
+    {
+        if (Services is not { } services) return;
+        services.Backend.CheckBanned(this, banned =>
+        {
+            if (banned) banPanel.SetActive(true);
+            else if (services.IsIos) LoginCompletion.LoadProfile(this, initDataFail);
+            else TapTapAntiAddiction.StartFor(Context, Global.Ins.LoginUser?.id ?? "");
+        }, initDataFail);
+    }
+
+    // The lobby's version text (short id, or the login id while there is none, then the app version).
+    void ShowVersion() => versionText.Text = VersionText(Global.Ins.LoginUser);
+
+    public static string VersionText(LoginUser? user) =>
+        (string.IsNullOrEmpty(user?.sid) ? user?.id ?? "" : user.sid) + " ver:" + OCBridge.GetAppVersion().ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void initDataDone() => LoginCompletion.EnterLobby(this);
+
+    /// <summary>The ban check or the profile load failed: the toast says so and the step can be tried again.</summary>
+    public void initDataFail()
+    {
+        LoginToast.ShowKey(Context, LoginKeys.LoadFailKey);
+        OfferRetry(CheckBanThenLoad);
+    }
+
+    /// <summary>The ban panel's way out: another account may log in.</summary>
+    public void SwitchAccountClick()
+    {
+        if (Services is not { } services) return;
+        PlayUISound(ClickSound);
+        services.Platform.Logout();
+        StoreKind(LoginKeys.None);
+        Global.Ins.LoginUser = null;
+        banPanel.SetActive(false);
+        showLogin();
+    }
+}

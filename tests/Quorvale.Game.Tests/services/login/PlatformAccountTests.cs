@@ -1,0 +1,87 @@
+using Quorvale.Engine;
+using Quorvale.Engine.Hosts;
+using Quorvale.Engine.Logging;
+
+namespace Quorvale.Game.Tests;
+
+public sealed class PlatformAccountTests : IDisposable
+{
+    readonly string _dir = Directory.CreateTempSubdirectory("quorvale-account-").FullName;
+    readonly MemoryLog _log = new();
+    readonly HeadlessHost _host;
+
+    public PlatformAccountTests() => _host = new HeadlessHost(new EngineContext(_log, new SystemRandom(3)));
+
+    string AccountFile => Path.Combine(_dir, LocalPlatformAccount.FileName);
+
+    PlatformUser? Current(LocalPlatformAccount account)
+    {
+        PlatformUser? user = null;
+        bool answered = false;
+        account.GetCurrentUser(u => (user, answered) = (u, true));
+        _host.Step();
+        Assert.True(answered);
+        return user;
+    }
+
+    PlatformUser LogIn(LocalPlatformAccount account)
+    {
+        PlatformUser? user = null;
+        account.Login(u => user = u, e => Assert.Fail(e.Message));
+        _host.Step();
+        return user!;
+    }
+
+    [Fact]
+    public void TheAccountKeepsItsIdAcrossLogoutsAndRestartsWhileLogoutForgetsTheSession()
+    {
+        var account = new LocalPlatformAccount(_host.Context, AccountFile);
+        Assert.Null(Current(account));
+        var first = LogIn(account);
+        Assert.True(account.SetNickname("  Rex "));
+
+        var restarted = new LocalPlatformAccount(_host.Context, AccountFile);
+        Assert.Equal(first with { Nickname = "Rex" }, Current(restarted));
+        restarted.Logout();
+        Assert.Null(Current(restarted));
+        Assert.False(restarted.SetNickname("Nobody"));
+        Assert.Equal(first.ObjectId, LogIn(restarted).ObjectId);
+    }
+
+    [Fact]
+    public void TheSessionTokenStaysInAUserOnlyFileAndOutOfTheLog()
+    {
+        var account = new LocalPlatformAccount(_host.Context, AccountFile);
+        LogIn(account);
+        var token = System.Text.Json.JsonDocument.Parse(File.ReadAllText(AccountFile)).RootElement.GetProperty("sessionToken").GetString()!;
+        Assert.Equal(32, token.Length);
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(AccountFile));
+        Assert.DoesNotContain(_log.Lines, l => l.Message.Contains(token, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AVextraRecordLeftInThePlainPreferencesMovesToTheCredentialFile()
+    {
+        var prefs = new Engine.Storage.PreferenceStore(Path.Combine(_dir, "prefs.json"), _log);
+        var services = new LoginServices
+        {
+            Preferences = prefs,
+            Credentials = new CredentialStore(Path.Combine(_dir, CredentialStore.FileName), _log),
+            Platform = new ScriptedPlatformAccount(),
+            Compliance = new StandInComplianceKit(_host.Context),
+            Backend = new StandInLoginBackend(),
+        };
+        prefs.SetString(LoginKeys.VextraToken, "{\"access_token\":\"a-1\",\"open_id\":\"o-1\",\"refresh_token\":\"r-1\"}");
+
+        Assert.Equal("o-1", VextraTokenStore.Read(services)!.open_id);
+        Assert.False(prefs.HasKey(LoginKeys.VextraToken));
+        Assert.Equal("a-1", VextraTokenStore.Read(services)!.access_token);
+        VextraTokenStore.Delete(services);
+        Assert.Null(VextraTokenStore.Read(services));
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+}
