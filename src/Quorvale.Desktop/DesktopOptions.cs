@@ -28,11 +28,13 @@ public sealed record DesktopOptions
     public string? RoomServer { get; init; }
     /// <summary>Origin of a running game backend; null starts one inside the game.</summary>
     public string? Backend { get; init; }
+    /// <summary>Also offers the development logins: the phone login (codes in the log) and Vextra through its stand-in.</summary>
+    public bool DevLogins { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
     public const string Usage =
-        "usage: Quorvale.Desktop [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--dev-demo] [--dev-course] [--play Normal|Train|Team [--stage NAME] [--online] [--report]] [--scene NAME] [--size WxH] [--room-server HOST:PORT] [--backend URL]";
+        "usage: Quorvale.Desktop [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--dev-demo] [--dev-course] [--play Normal|Train|Team [--stage NAME] [--online] [--report]] [--scene NAME] [--size WxH] [--room-server HOST:PORT] [--backend URL] [--dev-logins]";
 
     /// <summary>Setting that names a running room server when no --room-server is given.</summary>
     public const string RoomServerVariable = "QUORVALE_ROOM_SERVER";
@@ -55,6 +57,7 @@ public sealed record DesktopOptions
                 case "--play" when Value() is "Normal" or "Train" or "Team": o = o with { Play = args[i] }; break;
                 case "--report": o = o with { Report = true }; break;
                 case "--online": o = o with { Online = true }; break;
+                case "--dev-logins": o = o with { DevLogins = true }; break;
                 case "--stage" when Value() is { Length: > 0 } stage: o = o with { Stage = stage }; break;
                 case "--frames" when Int(Value(), 1) is { } n: o = o with { Frames = n }; break;
                 case "--seed" when Int(Value(), int.MinValue) is { } s: o = o with { Seed = s }; break;

@@ -18,6 +18,7 @@ public sealed class OnlineServices : IDisposable
 {
     RoomServerHost? _roomServer;
     BackendHost? _backend;
+    VextraStandIn? _vextra;
 
     public NetworkSession? Session { get; private set; }
     public Uri? BackendAddress { get; private set; }
@@ -26,7 +27,8 @@ public sealed class OnlineServices : IDisposable
     {
         var services = new OnlineServices();
         services.StartRooms(context, options.RoomServer);
-        services.StartBackend(context, options.Backend, dataDir);
+        string vextra = options.DevLogins ? services.StartVextra(context, dataDir) : "";
+        services.StartBackend(context, options.Backend, dataDir, vextra);
         return services;
     }
 
@@ -64,21 +66,41 @@ public sealed class OnlineServices : IDisposable
         fsm.Run(MultiplayerRoomGraph.Create());
     }
 
-    void StartBackend(EngineContext context, string? named, DataDirectory dataDir)
+    /// <summary>The Vextra platform's development stand-in, with the client key and secret of the settings; its origin, or "".</summary>
+    string StartVextra(EngineContext context, DataDirectory dataDir)
+    {
+        ServiceSettings.Load(dataDir.Path, context.Log);
+        if (Config.VextraKey.Length == 0 || Config.VextraSecret.Length == 0)
+        {
+            context.Log.Warning("The Vextra stand-in needs the VextraKey and VextraSecret settings; its login stays hidden");
+            return "";
+        }
+        _vextra = new VextraStandIn(Config.VextraKey, Config.VextraSecret);
+        var origin = _vextra.Start().ToString().TrimEnd('/');
+        OCBridge.VextraLoginHost = _vextra;
+        context.Log.Info($"Vextra stand-in on {origin}");
+        return origin;
+    }
+
+    void StartBackend(EngineContext context, string? named, DataDirectory dataDir, string vextra)
     {
         if (named != null)
         {
             BackendAddress = Uri.TryCreate(named, UriKind.Absolute, out var uri) ? uri : null;
             if (BackendAddress == null) context.Log.Error($"Backend address \"{named}\" is not an absolute URL; the backend is off");
             // A standalone backend's signing key comes from the environment, like the backend's own.
-            else NetworkUtil.Configure(BackendClientSettings.FromEnvironment() with { BaseAddress = BackendAddress.ToString().TrimEnd('/') });
+            else
+            {
+                var settings = BackendClientSettings.FromEnvironment() with { BaseAddress = BackendAddress.ToString().TrimEnd('/') };
+                NetworkUtil.Configure(vextra.Length > 0 ? settings with { VextraBaseAddress = vextra } : settings);
+            }
             return;
         }
         try
         {
             _backend = new BackendHost();
             BackendAddress = _backend.StartAsync(dataDir.Path).GetAwaiter().GetResult();
-            NetworkUtil.Configure(new BackendClientSettings { BaseAddress = BackendAddress.ToString().TrimEnd('/'), AuthKey = _backend.SigningKey });
+            NetworkUtil.Configure(new BackendClientSettings { BaseAddress = BackendAddress.ToString().TrimEnd('/'), AuthKey = _backend.SigningKey, VextraBaseAddress = vextra });
             context.Log.Info($"Embedded backend on {BackendAddress}");
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException or Microsoft.Data.Sqlite.SqliteException)
@@ -94,5 +116,6 @@ public sealed class OnlineServices : IDisposable
         Session?.Dispose();
         _roomServer?.Dispose();
         _backend?.StopAsync().GetAwaiter().GetResult();
+        _vextra?.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 }

@@ -66,6 +66,7 @@ else
         DevPlayMode = (int?)playMode,
         DevOnline = options.Online,
         DevBotPlayer = options.Report,
+        DevLogins = options.DevLogins,
     });
 }
 if (!context.Scenes.IsRegistered(scene))

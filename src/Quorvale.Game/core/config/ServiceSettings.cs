@@ -20,7 +20,7 @@ public static class ServiceSettings
         "TopOnAppId", "TopOnAppKey", "TopOnInterstitialId", "TopOnRewardId", "VextraSecret", "VextraKey",
         "Tap_ClientId", "Tap_ClientToken", "Tap_AppId", "Tap_ServerUrl", "Tap_RtcSecret",
         "Photon_AppId_Cn", "Photon_AppId_Us", "Photon_Server_Cn", "Photon_Server_Us",
-        "CustomerServiceUrl", "AgreementUrl", "PrivacyUrl",
+        "CustomerServiceUrl", "AgreementUrl", "PrivacyUrl", "InfoPageUrl",
     ];
 
     static Dictionary<string, string> _values = new();

@@ -91,7 +91,7 @@ public sealed class UILoadingScene : UGuiForm
             dot.CornerRadius = 40;
             dot.Rotation = i * 23;
         }
-        PlaceholderStartScreen.DrawTitle(root, new Vector2(0, 140));
+        StartScreenTitle.Draw(root, new Vector2(0, 140));
         var panel = ScreenKit.Card(root, "BarPanel", UIObjects.Bottom, new Vector2(0, 72), new Vector2(1400, 220), ScreenKit.Dark).RectTransform;
         form.Tips = ScreenKit.Text(panel, "Tips", "", UIObjects.Top, new Vector2(0, -24), new Vector2(1300, 80), ScreenKit.BodySize, ScreenKit.Cream);
         var track = panel.CreateChild("Track", UIObjects.Bottom, new Vector2(-60, 56), new Vector2(LoadingBar.FullWidth + 8, LoadingBar.Height + 8)).Add<Image>();
