@@ -91,6 +91,8 @@ public partial class MultiplayerManager
     public void CreateFriendRoom(string roomName)
     {
         Log.Info("CreateFriendRoom...");
+        // The name travels with the join: set it first, or the other members see a blank one.
+        Client?.SetNickname(UserData.data.nickName);
         var options = new RoomOptions
         {
             MaxPlayers = Config.TeamPlayerNum,
@@ -104,6 +106,7 @@ public partial class MultiplayerManager
 
     public void JoinFriendRoom(string roomName)
     {
+        Client?.SetNickname(UserData.data.nickName);
         Client?.JoinRoom(roomName);
         SendFsm(FRIEND_ROOM_START);
     }
