@@ -30,15 +30,22 @@ public static class PlayersBench
 
         host.Step(50);
         int frames = (int)MathF.Round(seconds / host.FrameDelta);
+        long allocated = GC.GetTotalAllocatedBytes(precise: true);
+        int gen0 = GC.CollectionCount(0);
+        long jitted = System.Runtime.JitInfo.GetCompiledMethodCount();
         var clock = Stopwatch.StartNew();
         host.Step(frames);
         clock.Stop();
+        double allocatedPerFrame = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)frames;
+        gen0 = GC.CollectionCount(0) - gen0;
+        jitted = System.Runtime.JitInfo.GetCompiledMethodCount() - jitted;
 
         double simulated = frames * (double)host.FrameDelta;
         double rate = simulated / clock.Elapsed.TotalSeconds;
         int characters = host.Context.FindObjectsOfType<PlayerCore>().Count();
         Console.WriteLine($"players: {characters} characters, {simulated:0} s simulated in {clock.Elapsed.TotalSeconds:0.00} s wall");
         Console.WriteLine($"players: {rate:0} simulated s per wall s (goal 200) {(rate >= 200 ? "MET" : "NOT MET")}");
+        Console.WriteLine($"players: {allocatedPerFrame:0} bytes allocated per frame, {gen0} gen0 collections, {jitted} methods compiled while timed");
         Console.WriteLine($"players: {tally.Deaths} deaths, {tally.Pushes} push hits, {tally.Arrivals} arrivals");
         return 0;
     }

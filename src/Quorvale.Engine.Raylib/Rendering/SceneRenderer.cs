@@ -46,8 +46,17 @@ public sealed class SceneRenderer : IDisposable
         }
 
         DrawMeshes(context, env, camera, width, height, only: null);
+        DrawnViewOf(context).Update(context.Time.FrameCount, ViewFrustum.Of(camera, width / (float)Math.Max(1, height)));
         _meshes.EndFrame();
         _labels.Paint(_collector.Labels, camera, width, height);
+    }
+
+    static DrawnView DrawnViewOf(EngineContext context)
+    {
+        if (context.Services.Get<DrawnView>() is { } view) return view;
+        view = new DrawnView();
+        context.Services.Set(view);
+        return view;
     }
 
     /// <summary>

@@ -9,6 +9,8 @@ public sealed class AnimatorController(string name = "Animator")
     readonly Dictionary<string, (AnimatorParameterType Type, float Default)> _parameters = new();
     readonly Dictionary<string, ModelState> _states = new();
     readonly List<AnimatorTransition> _transitions = new();
+    AnimatorTransition[]? _anyState;
+    readonly Dictionary<string, AnimatorTransition[]> _fromState = new();
 
     public string Name { get; } = name;
     public string? DefaultState { get; private set; }
@@ -67,7 +69,19 @@ public sealed class AnimatorController(string name = "Animator")
     AnimatorController Add(AnimatorTransition transition)
     {
         _transitions.Add(transition);
+        _anyState = null;
+        _fromState.Clear();
         return this;
+    }
+
+    /// <summary>The any-state transitions in the order added (every animator asks each frame).</summary>
+    internal AnimatorTransition[] AnyStateTransitions => _anyState ??= _transitions.Where(t => t.From == null).ToArray();
+
+    /// <summary>A state's own transitions in the order added.</summary>
+    internal AnimatorTransition[] TransitionsFrom(string state)
+    {
+        if (!_fromState.TryGetValue(state, out var list)) _fromState[state] = list = _transitions.Where(t => t.From == state).ToArray();
+        return list;
     }
 
     AnimatorCondition[] Check(AnimatorCondition[] conditions)

@@ -31,6 +31,12 @@ public sealed class ModelAnimator : Component
     /// <summary>Playback speed of every state.</summary>
     public float Speed { get; set; } = 1f;
     public bool UseUnscaledTime { get; set; }
+    /// <summary>
+    /// Poses the parts only while the model may be on screen (within <see cref="SeenRadius"/> of the view the renderer
+    /// last drew); states, times and triggers run on regardless. Without a renderer nothing is posed.
+    /// </summary>
+    public bool PoseOnlyWhenSeen { get; set; }
+    public float SeenRadius { get; set; } = 4f;
     public string? CurrentStateName => _state?.Name;
     public float TimeInState { get; private set; }
     /// <summary>Loops of the current clip played so far (1 = once through); seconds in a state without a clip.</summary>
@@ -76,26 +82,31 @@ public sealed class ModelAnimator : Component
             ConsumeTriggers(transition);
             Enter(_controller.FindState(transition.To)!);
         }
+        if (PoseOnlyWhenSeen && !Seen()) return;
         _poser ??= new PartPoser(Transform, path => WarnOnce($"part {path}", $"Animator on {GameObject} found no part {path}"));
         _poser.Apply(_state!.Clip, _state.Clip?.LocalTime(TimeInState) ?? 0);
     }
+
+    bool Seen() => Context.Services.Get<Rendering.DrawnView>() is { } view && view.Sees(Transform.Position, SeenRadius);
 
     protected internal override void LateUpdate() => Step(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 
     AnimatorTransition? Pick()
     {
-        foreach (var t in _controller!.Transitions)
-            if (t.From == null && (t.CanTransitionToSelf || t.To != _state!.Name) && Holds(t)) return t;
-        foreach (var t in _controller.Transitions)
-            if (t.From == _state!.Name && Holds(t)) return t;
+        foreach (var t in _controller!.AnyStateTransitions)
+            if ((t.CanTransitionToSelf || t.To != _state!.Name) && Holds(t)) return t;
+        foreach (var t in _controller.TransitionsFrom(_state!.Name))
+            if (Holds(t)) return t;
         return null;
     }
 
     bool Holds(AnimatorTransition t)
     {
         if (t.ExitTime is { } exit && NormalizedTime < exit) return false;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             float v = _values.GetValueOrDefault(c.Parameter);
             bool ok = c.Mode switch
             {

@@ -17,7 +17,19 @@ public static class AStar
         var result = new List<Vector3>();
         int s = graph.Nearest(start, tagMask), e = graph.Nearest(end, tagMask);
         if (s < 0 || e < 0) return result;
+        if (!graph.Paths.TryGet(graph.Version, s, e, tagMask, maxNodes, out var cells))
+            cells = graph.Paths.Store(s, e, tagMask, maxNodes, SearchCells(graph, s, e, tagMask, maxNodes));
+        if (cells.Length == 0) return result;
 
+        result.Add(start);
+        for (int i = 1; i < cells.Length; i++) result.Add(graph.Position(cells[i]));
+        if (graph.IndexOf(end) is var endCell && endCell >= 0 && graph.Traversable(endCell, tagMask)) result[^1] = end;
+        return result;
+    }
+
+    /// <summary>The smoothed cells from <paramref name="s"/> to <paramref name="e"/>; empty when the search finds no way.</summary>
+    static int[] SearchCells(GridGraph graph, int s, int e, int tagMask, int maxNodes)
+    {
         var state = graph.Search;
         state.Begin(graph.Count);
         var open = state.Open;
@@ -42,16 +54,12 @@ public static class AStar
                 open.Enqueue(next, ng + Heuristic(graph, next, endPos));
             }
         }
-        if (!found) return result;
+        if (!found) return [];
 
         var cells = new List<int>();
         for (int n = e; ; n = state.Parent(n)) { cells.Add(n); if (n == s) break; }
         cells.Reverse();
-        var smooth = Smooth(graph, cells, tagMask);
-        result.Add(start);
-        for (int i = 1; i < smooth.Count; i++) result.Add(graph.Position(smooth[i]));
-        if (graph.IndexOf(end) is var endCell && endCell >= 0 && graph.Traversable(endCell, tagMask)) result[^1] = end;
-        return result;
+        return Smooth(graph, cells, tagMask).ToArray();
     }
 
     static float Heuristic(GridGraph graph, int node, Vector3 end)

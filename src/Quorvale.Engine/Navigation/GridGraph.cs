@@ -27,7 +27,9 @@ public sealed class GridGraph
     public long Version { get; private set; }
     /// <summary>Searches run on the main thread one at a time, so they share one scratch state.</summary>
     internal SearchState Search { get; } = new();
+    internal PathMemo Paths { get; } = new();
 
+    /// <summary>A cell by index; whoever changes a cell through it calls <see cref="MarkChanged"/> so agents re-plan.</summary>
     public ref GridNode this[int index] => ref _nodes[index];
     public ref GridNode At(int x, int z) => ref _nodes[z * Width + x];
 
@@ -39,6 +41,9 @@ public sealed class GridGraph
         int x = index % Width, z = index / Width;
         return new Vector3(MinX + (x + 0.5f) * NodeSize, _nodes[index].Height, MinZ + (z + 0.5f) * NodeSize);
     }
+
+    /// <summary>Counts a change made to cells directly: planned paths are dropped and agents re-plan.</summary>
+    public void MarkChanged() => Version++;
 
     public bool Contains(Vector3 p) => CellOf(p, out _, out _);
 

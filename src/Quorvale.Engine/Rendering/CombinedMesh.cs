@@ -69,7 +69,11 @@ public sealed class CombinedMesh : Component
         _dirty = false;
     }
 
-    MeshData Combine(float detailScale) => MeshCombiner.Combine(Transform, _parts, MeshLibrary.Of(Context), detailScale);
+    MeshData Combine(float detailScale)
+    {
+        var library = MeshLibrary.Of(Context);
+        return library.Combined.GetOrBuild(Transform, _parts, library, detailScale, () => MeshCombiner.Combine(Transform, _parts, library, detailScale));
+    }
 
     bool Stale()
     {

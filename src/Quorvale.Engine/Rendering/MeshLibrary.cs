@@ -12,6 +12,9 @@ public sealed class MeshLibrary
 
     readonly Dictionary<(PrimitiveShape, int), MeshData> _meshes = new();
 
+    /// <summary>Combined meshes shared by objects made alike.</summary>
+    internal CombinedMeshCache Combined { get; } = new();
+
     /// <summary>The shape at the detail of its default level.</summary>
     public MeshData Get(PrimitiveShape shape) => Get(shape, 1f);
 

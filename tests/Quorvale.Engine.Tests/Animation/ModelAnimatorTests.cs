@@ -117,4 +117,29 @@ public class ModelAnimatorTests
         Assert.Single(log.Lines, l => l.Message.Contains("no part LegL"));
         Assert.Equal("Run", anim.CurrentStateName);
     }
+
+    // A model posed only while seen: no renderer, out of the drawn view, then in it. The states run on throughout.
+    [Theory]
+    [InlineData(false, 0f, false)]
+    [InlineData(true, 100f, false)]
+    [InlineData(true, 0f, true)]
+    public void ModelsPosedOnlyWhenSeenKeepTheirStatesAndPoseOnceInView(bool drawn, float modelX, bool posed)
+    {
+        var (host, anim, body) = NewModel();
+        anim.PoseOnlyWhenSeen = true;
+        anim.Transform.Position = new Vector3(modelX, 0, 0);
+        if (drawn)
+        {
+            var eye = host.Scene.CreateObject("Eye");
+            eye.Transform.Position = new Vector3(0, 1, -10);
+            var camera = eye.AddComponent<Quorvale.Engine.Rendering.Camera>();
+            var view = new Quorvale.Engine.Rendering.DrawnView();
+            view.Update(0, Quorvale.Engine.Rendering.ViewFrustum.Of(camera, 16f / 9f));
+            host.Context.Services.Set(view);
+        }
+        anim.SetTrigger("push_tri");
+        host.Step(3);
+        Assert.Equal("Push", anim.CurrentStateName);
+        Assert.Equal(posed, MathUtil.Angle(Quaternion.Identity, body.LocalRotation) > 30);
+    }
 }

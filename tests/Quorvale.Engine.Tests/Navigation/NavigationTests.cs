@@ -42,6 +42,25 @@ public class NavigationTests
         Assert.Empty(AStar.FindPath(Blocked(), new Vector3(-5, 0, 0), new Vector3(5, 0, 0)));
     }
 
+    // Planned routes are remembered by their cells until the graph changes: the same answer, and a new one after.
+    [Fact]
+    public void RepeatedSearchesGiveTheSameRouteUntilTheGraphChanges()
+    {
+        var g = Floor();
+        var first = AStar.FindPath(g, new Vector3(-5, 0, -5), new Vector3(5, 0, -5));
+        var again = AStar.FindPath(g, new Vector3(-5.2f, 0, -4.9f), new Vector3(5, 0, -5));
+        Assert.Equal(first.Skip(1), again.Skip(1));
+        Assert.Equal(new Vector3(-5.2f, 0, -4.9f), again[0]);
+
+        g.Scan(p => new GroundSample(true, 0));
+        Assert.Equal(2, AStar.FindPath(g, new Vector3(-5, 0, -5), new Vector3(5, 0, -5)).Count);
+        var unreachable = Blocked();
+        for (int i = 0; i < 3; i++) Assert.Empty(AStar.FindPath(unreachable, new Vector3(-5, 0, 0), new Vector3(5, 0, 0)));
+        for (int x = 0; x < unreachable.Width; x++) unreachable.At(x, 10).Walkable = true;
+        unreachable.MarkChanged();
+        Assert.NotEmpty(AStar.FindPath(unreachable, new Vector3(-5, 0, 0), new Vector3(5, 0, 0)));
+    }
+
     static GridGraph Blocked()
     {
         var g = new GridGraph(Vector3.Zero, 20, 20, 1f);

@@ -75,6 +75,35 @@ public class CombinedMeshTests
         Assert.DoesNotContain(Eye, combined.Mesh!.Colors);
     }
 
+    // Objects made alike share one mesh wherever they stand (so a crowd draws instanced); any difference splits them.
+    [Theory]
+    [InlineData(0f, 1f, true)]
+    [InlineData(0.5f, 1f, false)]
+    [InlineData(0f, 0.5f, false)]
+    public void Objects_made_alike_share_one_mesh(float eyeShift, float eyeRed, bool shared)
+    {
+        var host = new HeadlessHost();
+        CombinedMesh Build(Vector3 at, float shift, float red)
+        {
+            var root = host.Scene.CreateObject("Character");
+            root.Transform.Position = at;
+            foreach (var (shape, position, color) in new[] { (PrimitiveShape.Sphere, Vector3.Zero, Body), (PrimitiveShape.Cube, new Vector3(shift, 1, 0), new Color(red, 1, 1, 1)) })
+            {
+                var go = host.Scene.CreateObject(shape.ToString(), root.Transform);
+                go.Transform.LocalPosition = position;
+                var r = go.AddComponent<MeshRenderer>();
+                (r.Shape, r.Color) = (shape, color);
+            }
+            return root.AddComponent<CombinedMesh>();
+        }
+        var first = Build(new Vector3(3.3f, 0, -7.1f), 0, 1);
+        var second = Build(new Vector3(-12.7f, 0.4f, 5.9f), eyeShift, eyeRed);
+        host.Step();
+        Assert.Equal(shared, ReferenceEquals(first.Mesh, second.Mesh));
+        Assert.Equal(shared, ReferenceEquals(first.FarMesh, second.FarMesh));
+        Assert.NotSame(first.Mesh, first.FarMesh);
+    }
+
     [Fact]
     public void Coarse_copies_have_fewer_triangles_and_follow_a_moved_part()
     {

@@ -120,7 +120,10 @@ public static class CharacterFactory
     static void Dress(Parts p, PlayerCore core)
     {
         core.playerCommonSkin = CharacterModels.AddToCharacter(p.Root, p.Facing, core);
-        var tagObject = p.Root.Scene.CreateObject("NameTag", p.Root.Transform);
+        // A field of thirty: a character off screen keeps its animation states but skips moving its parts.
+        foreach (var animator in p.Root.GetComponentsInChildren<Quorvale.Engine.Animation.ModelAnimator>(includeInactive: true)) animator.PoseOnlyWhenSeen = true;
+        // Under the model root, so that the tag hides with the model (death, falling out, eliminated).
+        var tagObject = p.Root.Scene.CreateObject("NameTag", p.Facing.Transform);
         var label = tagObject.AddComponent<WorldLabel>();
         label.Pill = true;
         label.FontSize = 24f;

@@ -33,6 +33,12 @@ public static class DevCourse
         CharacterFactory.EnsureLayers(context);
         if (Global.Ins.BotNicknames is StandInBotNicknames) Global.Ins.BotNicknames = new BuiltinBotNicknames();
         Global.Ins.LocalRandom = context.Random;
+        if (looks)
+        {
+            // The course runs without start-up: bots draw their looks over the shipped catalogue.
+            ShippedCatalogue.EnsureLoaded(context);
+            ShippedCatalogue.PadProfileLists();
+        }
 
         CourseLayout.BuildGround(scene);
         var dests = CourseLayout.BuildDestinations(scene);

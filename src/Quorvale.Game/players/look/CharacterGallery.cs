@@ -22,7 +22,7 @@ public static class CharacterGallery
 
     public static void Build(Scene scene)
     {
-        EnsureCatalogue(scene.Context);
+        ShippedCatalogue.EnsureLoaded(scene.Context);
         scene.Environment.AmbientGround = Color.FromRgb(150, 135, 120);
         var cam = scene.CreateObject("Main Camera");
         cam.Transform.Position = new Vector3(0, 4.6f, -9.5f);
@@ -81,13 +81,5 @@ public static class CharacterGallery
         var tag = PlayerNameBubble.Attach(root, null);
         tag.setName(look.nickname, greenBg: row == 2);
         if (row == 1) tag.UpdateBg(col % 2);
-    }
-
-    /// <summary>The gallery works without start-up: it reads the shipped catalogue when none is loaded.</summary>
-    static void EnsureCatalogue(EngineContext context)
-    {
-        if (CommonConfigs.skinConfigs.skinList.Count > 0) return;
-        var path = AssetFolder.Locate("GameMain/Configs/skin.json");
-        if (path != null) CommonConfigs.LoadSkinConfigs(File.ReadAllText(path), context.Log);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quorvale.Engine;
+using Quorvale.Engine.Physics;
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scheduling;
 using Quorvale.Framework;
@@ -99,9 +100,43 @@ public sealed class PlayerNameBubble : Component
     protected override void LateUpdate()
     {
         if (!show || gameCamera == null || !Alive(gameCamera) || bubble == null) return;
+        HideBehindGround();
+        // Thirty tags under one camera: turn again only when the camera or the character has turned.
+        var facing = (gameCamera.Transform.Rotation, bubble.Transform.Parent?.Rotation ?? Quaternion.Identity);
+        if (facing == _lastFacing && bubble == _lastBubble) return;
+        (_lastFacing, _lastBubble) = (facing, bubble);
         var e = gameCamera.Transform.EulerAngles;
         bubble.Transform.EulerAngles = new Vector3(-e.X, e.Y + 180, -e.Z);
     }
+
+    /// <summary>
+    /// Tags are painted over the 3D scene, so one whose character is below the course (falling into the kill zone)
+    /// would float over the ground: it hides while level geometry stands between the camera and the tag.
+    /// </summary>
+    void HideBehindGround()
+    {
+        if (txtName == null || Context.Services.Get<DrawnView>() == null || Scene.Physics is not PhysicsWorld world) return;
+        var from = gameCamera!.Transform.Position;
+        var to = txtName.AnchorPosition;
+        var ray = to - from;
+        float distance = ray.Length();
+        bool hidden = distance > 1e-3f && world.Raycast(from, ray / distance, out _, distance, _groundLayers ??= GroundLayers());
+        if (txtName.Enabled == hidden) txtName.Enabled = !hidden;
+    }
+
+    int? _groundLayers;
+
+    /// <summary>What can hide a tag: level geometry, never a character.</summary>
+    int GroundLayers()
+    {
+        int mask = PhysicsWorld.DefaultRaycastLayers;
+        foreach (var name in new[] { PlayerCore.LayerPlayer, PlayerCore.LayerPlayerWinner })
+            if (Context.Layers.NameToLayer(name) is >= 0 and var layer) mask &= ~(1 << layer);
+        return mask;
+    }
+
+    (Quaternion Camera, Quaternion Parent) _lastFacing = (new Quaternion(float.NaN, 0, 0, 0), Quaternion.Identity);
+    GameObject? _lastBubble;
 
     IEnumerator WaitForCamera()
     {
