@@ -9,6 +9,7 @@ public static class CueClips
     public const string CountdownBeep = "countdown_beep";
     public const string ReelTick = "reel_tick";
     public const string EnterChime = "enter_chime";
+    public const string Buzz = "buzz";
 
     /// <summary>Voice clip names: "go" when a run starts, "yay" on success, per character (0 dino, 1 boy, 2 monster).</summary>
     public static string Voice(string line, int character) => $"voice_{line}_{character}";
@@ -21,6 +22,7 @@ public static class CueClips
         yield return Beep();
         yield return Tick();
         yield return Chime();
+        yield return MakeBuzz();
         for (int c = 0; c < Voices.Length; c++)
         {
             yield return Chirp(Voice("go", c), Voices[c], rising: true);
@@ -50,6 +52,15 @@ public static class CueClips
         for (int i = 0; i < notes.Length; i++)
             b.Add(i * 0.08f, 0.6f - i * 0.08f, new Tone(Tone.Midi(notes[i]), Waveform.Triangle, 0.6f) { Decay = 5 });
         return b.ToClip(EnterChime, 0.65f);
+    }
+
+    // Not enough money, a wrong pick: two short low notes going down.
+    static AudioClip MakeBuzz()
+    {
+        var b = new SynthBuffer(0.32f);
+        b.Add(0, 0.13f, new Tone(Tone.Midi(52), Waveform.Square, 0.4f) { Release = 0.03f });
+        b.Add(0.15f, 0.16f, new Tone(Tone.Midi(47), Waveform.Square, 0.4f) { Release = 0.05f });
+        return b.ToClip(Buzz, 0.5f);
     }
 
     static AudioClip Chirp(string name, (int Note, float Vibrato) voice, bool rising)

@@ -15,7 +15,10 @@ public sealed class UISoundTableTests
 
     public static TheoryData<string, int> SoundsTheGamePlays() => new()
     {
+        { "button click", DialogKit.ClickSoundId },
         { "match button", KnockoutGame.GameUI.ButtonSound },
+        { "new item", RewardPanel.GetSkinSoundId },
+        { "coin lands", EffectCoin.CoinSoundId },
         { "entering the match", Quorvale.Match.UIMatch.EnterSoundId },
         { "reel step", Quorvale.RandomMatchMap.UIRandomMatchMap.StepSoundId },
         { "dinosaur start", PlayerVoices.StartRun(0)!.Value },

@@ -15,7 +15,7 @@ public static class DialogKit
     public const float CardWidth = 960;
     public const float RibbonWidth = 720, RibbonHeight = 112;
     public const float ButtonWidth = 340, ButtonHeight = 100;
-    public const int ClickSoundId = 1;
+    public const int ClickSoundId = 0;
 
     /// <summary>The form's rectangle with a backdrop, and a centred, size-less panel to hang the dialog on.</summary>
     public static RectTransform Frame(GameObject root)
