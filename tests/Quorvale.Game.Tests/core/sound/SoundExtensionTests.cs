@@ -82,7 +82,7 @@ public sealed class SoundExtensionTests : IDisposable
     [Fact]
     public void UISoundsPlayTheirRowsInTheirGroup()
     {
-        var click = Sound.PlayUISound(1);
+        var click = Sound.PlayUISound(DialogKit.ClickSoundId);
 
         Assert.True(Sound.IsLoadingSound(click!.Value));
         _h.Host.Step();
