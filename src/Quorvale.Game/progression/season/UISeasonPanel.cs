@@ -1,0 +1,57 @@
+namespace Quorvale;
+
+/// <summary>
+/// Stand-in until the season pass form lands: only the season bookkeeping that the home screen, the result
+/// screen, the profile and the leaderboards call. The form itself (its template, cards and claiming) is not here.
+/// </summary>
+public sealed class UISeasonPanel : UGuiForm
+{
+    /// <summary>Unix seconds at which each season ends; season i runs until entry i.</summary>
+    public static readonly long[] endTimeList = [endTime_0, endTime_1];
+    public const long endTime_0 = 1677600000, endTime_1 = 1685548800;
+    /// <summary>Rank-tier stars taken at a season change.</summary>
+    public const int SeasonRankStageCut = 50;
+
+    /// <summary>The season index of a server time: the first season whose end is still ahead, else 0.</summary>
+    public static int SeasonIndexAt(long unixSeconds)
+    {
+        for (int i = 0; i < endTimeList.Length; i++)
+            if (unixSeconds < endTimeList[i]) return i;
+        return 0;
+    }
+
+    /// <summary>
+    /// Moves the profile into the season of the server time; true when a new season began. Without a known
+    /// server time nothing changes.
+    /// </summary>
+    public static bool CheckSeasonIndex() => CheckSeasonIndex(NetworkUtil.getTimeStamp());
+
+    public static bool CheckSeasonIndex(long serverSeconds)
+    {
+        if (serverSeconds == 0) return false;
+        int index = SeasonIndexAt(serverSeconds);
+        var data = UserData.data;
+        if (index == data.currentSeasonIndex) return false;
+        data.currentSeasonIndex = index;
+        data.seasonCoinWeek = data.vSeasonMedal = data.seasonRewardNormal = data.seasonRewardAd = data.seasonCoin = data.seasonLevel = 0;
+        data.rankStage = Math.Max(0, data.rankStage - SeasonRankStageCut);
+        UserData.save();
+        if (OCBridge.ins != null) NetworkUtil.SetAllRankScore(OCBridge.ins);
+        return true;
+    }
+
+    /// <summary>Season coins needed to leave the profile's current season level.</summary>
+    public static int getSeanonCoinNeed() => getSeanonCoinNeed(UserData.data.seasonLevel);
+
+    public static int getSeanonCoinNeed(int level) => level switch
+    {
+        <= 0 => 0,
+        <= 5 => 50,
+        <= 10 => 100,
+        <= 15 => 200,
+        _ => 300,
+    };
+
+    /// <summary>The free-track rewards waiting to be claimed.</summary>
+    public static int GetUnclaimedRewardCount() => UserData.data.seasonLevel - UserData.data.seasonRewardNormal + 1;
+}

@@ -1,0 +1,46 @@
+namespace Quorvale.Game.Tests.Lobby.Home;
+
+[Collection(GameSingletons.Name)]
+public sealed class SeasonStandInTests
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 50)]
+    [InlineData(5, 50)]
+    [InlineData(6, 100)]
+    [InlineData(10, 100)]
+    [InlineData(11, 200)]
+    [InlineData(15, 200)]
+    [InlineData(16, 300)]
+    [InlineData(90, 300)]
+    public void Season_coins_needed_grow_with_the_level(int level, int need)
+    {
+        Assert.Equal(need, UISeasonPanel.getSeanonCoinNeed(level));
+    }
+
+    [Theory]
+    [InlineData(UISeasonPanel.endTime_0 - 1, 0)]
+    [InlineData(UISeasonPanel.endTime_0, 1)]
+    [InlineData(UISeasonPanel.endTime_1 - 1, 1)]
+    [InlineData(UISeasonPanel.endTime_1, 0)]
+    public void The_season_is_the_first_whose_end_is_still_ahead(long time, int season)
+    {
+        Assert.Equal(season, UISeasonPanel.SeasonIndexAt(time));
+    }
+
+    [Fact]
+    public void A_new_season_clears_the_season_progress_and_takes_fifty_stars_but_never_below_zero()
+    {
+        GameSingletons.Reset();
+        var data = UserData.data;
+        (data.currentSeasonIndex, data.seasonLevel, data.seasonCoin, data.seasonRewardNormal, data.rankStage) = (0, 9, 40, 3, 30);
+
+        Assert.False(UISeasonPanel.CheckSeasonIndex(0));
+        Assert.False(UISeasonPanel.CheckSeasonIndex(UISeasonPanel.endTime_0 - 10));
+        Assert.Equal(9, data.seasonLevel);
+
+        Assert.True(UISeasonPanel.CheckSeasonIndex(UISeasonPanel.endTime_0 + 10));
+        Assert.Equal((1, 0, 0, 0, 0), (data.currentSeasonIndex, data.seasonLevel, data.seasonCoin, data.seasonRewardNormal, data.rankStage));
+        Assert.Equal(1, UISeasonPanel.GetUnclaimedRewardCount());
+    }
+}
