@@ -24,7 +24,7 @@ public static class GameStartup
         TapDot.UseLogFile(options.DataDirectory, context.Log);
         context.Scenes.Register(BootScene, scene => PrivacyPopTemplate.Build(scene, BootTexts.Load(options, context.Log)));
         context.Scenes.Register(LauncherScene, scene => BuildLauncher(scene, options));
-        context.Scenes.Register(PlaceholderStartScreen.LobbyScene, HomeScene.Build);
+        context.Scenes.Register(LoginKeys.LobbyScene, HomeScene.Build);
         context.Scenes.Register(ReLoginScene, BuildReLogin);
         Quorvale.Match.MatchSceneBuilder.Register(context);
         KnockoutGame.KnockoutGameScene.Register(context, new KnockoutGame.KnockoutGameScene.Options(LocalPlayerIsBot: options.DevBotPlayer));

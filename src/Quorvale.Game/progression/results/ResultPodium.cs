@@ -1,0 +1,61 @@
+using System.Numerics;
+using Quorvale.Engine;
+using Quorvale.Engine.Rendering;
+
+namespace Quorvale;
+
+/// <summary>
+/// The 3D side of the result screen: the podium's four display models and the player's own model, each set
+/// far below the scene where only their preview cameras see them, and removed when their screen goes.
+/// </summary>
+public sealed class ResultPodium : Component
+{
+    public static readonly Vector3 PodiumPlace = new(0, -1000, 0), OwnPlace = new(40, -1000, 0);
+    /// <summary>Podium units per world unit along the row of slots.</summary>
+    public const float ModelScale = 0.14f;
+    /// <summary>Canvas units from a name plate up to its shadow under the model's feet.</summary>
+    public const float ShadowAbovePlate = 96;
+
+    /// <summary>The screen whose models these are; they go when it goes.</summary>
+    public Component? Owner { get; set; }
+
+    protected override void Update()
+    {
+        if (!Alive(Owner)) Context.Destroy(GameObject);
+    }
+
+    /// <summary>Seen from the front (the preview camera on +Z looking back), screen right is world −X.</summary>
+    public static Vector3 ModelSpot(Vector3 podiumPos) => new(-podiumPos.X * ModelScale, 0, 0);
+
+    /// <summary>A stage with <paramref name="slots"/> display models in a row (the first one on a raised block when asked).</summary>
+    public static (GameObject Root, PlayerCommonUISkin[] Models) Build(Scene scene, Component owner, string name, Vector3 place, int slots, bool block)
+    {
+        var root = scene.CreateObject(name);
+        root.Transform.Position = place;
+        root.AddComponent<ResultPodium>().Owner = owner;
+        if (block) Block(root);
+        var models = new PlayerCommonUISkin[slots];
+        for (int i = 0; i < slots; i++)
+        {
+            var slot = new GameObject("slot" + i, scene, root.Transform);
+            models[i] = CharacterModels.AddPreview(slot);
+        }
+        return (root, models);
+    }
+
+    static void Block(GameObject root)
+    {
+        Part(root, "Podium", PrimitiveShape.Cylinder, new Vector3(0, -0.12f, 0), new Vector3(2.2f, 0.12f, 2.2f), Color.FromRgb(255, 206, 58));
+        Part(root, "PodiumRim", PrimitiveShape.Cylinder, new Vector3(0, -0.22f, 0), new Vector3(2.3f, 0.04f, 2.3f), Color.FromRgb(255, 248, 231));
+    }
+
+    static void Part(GameObject root, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
+    {
+        var go = new GameObject(name, root.Scene, root.Transform);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = scale;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Shape = shape;
+        r.Color = color;
+    }
+}
