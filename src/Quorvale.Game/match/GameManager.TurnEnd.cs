@@ -256,6 +256,8 @@ public partial class GameManager
         if (gameMode == GameMode.Team) RankPlayerInfos.AddRange(GetTeamRankPlayerMultPlayerInfo());
         else if (gameMode == GameMode.Normal && Global.Ins.PlayerRank != 1 && stageMode == StageMode.Survive && FirstStanding() is { } s)
             RankPlayerInfos.Add(s.playerCommonSkin?.multPlayerInfo ?? s.AiMultInfo);
+        // The manager goes with its scene; the result screen finds the winners in the global state.
+        Global.Ins.RankPlayerInfos = RankPlayerInfos.ToList();
         MatchEnded?.Invoke(this);
         LoadScene(ResultScene);
     }

@@ -34,6 +34,17 @@ public sealed class WholeMatchTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void TheWinnersLookRecordsOutliveTheMatchScene()
+    {
+        // The manager is gone with its scene by the time the result screen builds its podium.
+        var field = new MatchField(GameManager.GameMode.Team);
+        field.RunToEnd();
+        Assert.True(field.Ended);
+        Assert.NotEmpty(Global.Ins.RankPlayerInfos);
+        Assert.Equal(field.GM.RankPlayerInfos, Global.Ins.RankPlayerInfos);
+    }
+
+    [Fact]
     public void SameSeedGivesTheSameStepsAndReport()
     {
         var first = Play(7);

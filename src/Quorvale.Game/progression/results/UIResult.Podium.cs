@@ -138,7 +138,7 @@ public sealed partial class UIResult
             ? ids.Split(',') : null;
     }
 
-    List<MultiplayerManager.MultPlayerInfo> OfflineWinners() => Context.Services.Get<MatchWinnersKeeper>()?.Winners ?? [];
+    static List<MultiplayerManager.MultPlayerInfo> OfflineWinners() => Global.Ins.RankPlayerInfos;
 
     /// <summary>The look records of the published winners: room players first, then bots, each in the room's order.</summary>
     List<MultiplayerManager.MultPlayerInfo> OnlineWinners(bool single)

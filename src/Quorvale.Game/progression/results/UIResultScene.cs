@@ -2,7 +2,7 @@ using Quorvale.Engine;
 
 namespace Quorvale;
 
-/// <summary>Scene "Result": opens the result screen as it starts, with the result music; the winners' keeper runs beside the match.</summary>
+/// <summary>Scene "Result": opens the result screen as it starts, with the result music.</summary>
 public static class UIResultScene
 {
     public const string SceneName = "Result";
@@ -10,7 +10,6 @@ public static class UIResultScene
 
     public static void Register(EngineContext context)
     {
-        MatchWinnersKeeper.Install(context);
         context.Scenes.Register(SceneName, Build);
     }
 

@@ -100,8 +100,7 @@ public sealed class ResultScreenTests
     {
         using var f = new ResultScreenFixture(mode, rank);
         Global.Ins.CompleteResult = true;
-        var keeper = MatchWinnersKeeper.Install(f.Forms.Context);
-        keeper.Winners.AddRange(viewIds.Select(id => new MultiplayerManager.MultPlayerInfo { viewId = id, nickname = "P" + id, openId = "AI" }));
+        Global.Ins.RankPlayerInfos.AddRange(viewIds.Select(id => new MultiplayerManager.MultPlayerInfo { viewId = id, nickname = "P" + id, openId = "AI" }));
         var form = f.Open();
         Assert.True(form.step0Panel.ActiveSelf);
         var shown = form.nameTexts.Where(t => t.Transform.Parent!.GameObject.ActiveSelf).ToList();
