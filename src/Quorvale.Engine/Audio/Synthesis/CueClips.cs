@@ -11,7 +11,7 @@ public static class CueClips
     public const string EnterChime = "enter_chime";
     public const string Buzz = "buzz";
 
-    /// <summary>Voice clip names: "go" when a run starts, "yay" on success, per character (0 dino, 1 boy, 2 monster).</summary>
+    /// <summary>Voice clip names: "go" when a run starts, "yay" on success, "aww" after a loss, per character (0 dino, 1 boy, 2 monster).</summary>
     public static string Voice(string line, int character) => $"voice_{line}_{character}";
 
     // Base pitch (MIDI) and vibrato per character: a bright dino, a mid boy, a low wobbly monster.
@@ -27,6 +27,7 @@ public static class CueClips
         {
             yield return Chirp(Voice("go", c), Voices[c], rising: true);
             yield return Chirp(Voice("yay", c), Voices[c], rising: false);
+            yield return Sigh(Voice("aww", c), Voices[c]);
         }
     }
 
@@ -61,6 +62,17 @@ public static class CueClips
         b.Add(0, 0.13f, new Tone(Tone.Midi(52), Waveform.Square, 0.4f) { Release = 0.03f });
         b.Add(0.15f, 0.16f, new Tone(Tone.Midi(47), Waveform.Square, 0.4f) { Release = 0.05f });
         return b.ToClip(Buzz, 0.5f);
+    }
+
+    // A long falling glide with a wobble.
+    static AudioClip Sigh(string name, (int Note, float Vibrato) voice)
+    {
+        var b = new SynthBuffer(0.6f);
+        float from = Tone.Midi(voice.Note + 2), to = Tone.Midi(voice.Note - 7);
+        var tone = new Tone(from, Waveform.Triangle, 0.7f) { EndFrequency = to, Attack = 0.03f, Release = 0.12f, VibratoRate = 6, VibratoDepth = voice.Vibrato + 0.02f };
+        b.Add(0, 0.58f, tone);
+        b.Add(0, 0.58f, tone with { Wave = Waveform.Square, Amplitude = 0.1f });
+        return b.ToClip(name, 0.6f);
     }
 
     static AudioClip Chirp(string name, (int Note, float Vibrato) voice, bool rising)

@@ -11,6 +11,8 @@ public sealed partial class UIResult
     public static readonly Vector2 RewardWithBox = new(149, -30), RewardAlone = new(249, -30);
     /// <summary>The victory cheer of each character (dinosaur, boy, monster).</summary>
     static readonly int[] WinSoundIds = [10, 23, 24];
+    /// <summary>The sigh of each character after a loss.</summary>
+    static readonly int[] LoseSoundIds = [25, 26, 27];
     /// <summary>The box names by box kind.</summary>
     static readonly string[] BoxNames = ["Result.BoxName0", "Result.BoxName1", "Result.BoxName2", "Result.BoxName3"];
 
@@ -39,7 +41,7 @@ public sealed partial class UIResult
         var s = ResultSettlement.Apply(data, Global.Ins.GameMode, Global.Ins.PlayerRank, Global.Ins.LocalRandom);
         Settlement = s;
         if (s.Won) ShowWin(s, data);
-        else ShowLoss(s);
+        else ShowLoss(s, data);
         if (s.StarsToAdd is { } stars) UI?.OpenUIForm(UIFormId.UIResultRankStage, stars);
         ShowPayout(s, data);
     }
@@ -59,7 +61,7 @@ public sealed partial class UIResult
 
     void ShowWin(ResultSettlement s, UserDataModel data)
     {
-        if (data.myCharacterId >= 0 && data.myCharacterId < WinSoundIds.Length) PlayUISound(WinSoundIds[data.myCharacterId]);
+        PlayVoice(WinSoundIds, data.myCharacterId);
         ResultCheer.Start(playerCommonUISkin);
         weekRankBoard.SetActive(true);
         bgWin.SetActive(true);
@@ -71,8 +73,14 @@ public sealed partial class UIResult
             : Format("Result.WeekNum", data.medalWeekly - 1);
     }
 
-    void ShowLoss(ResultSettlement s)
+    void PlayVoice(int[] byCharacter, int characterId)
     {
+        if (characterId >= 0 && characterId < byCharacter.Length) PlayUISound(byCharacter[characterId]);
+    }
+
+    void ShowLoss(ResultSettlement s, UserDataModel data)
+    {
+        PlayVoice(LoseSoundIds, data.myCharacterId);
         txtBeyondPlayer.Transform.Parent?.GameObject.SetActive(true);
         txtBeyondPlayer.Text = Format("Result.BeyondPlayer", s.BeyondPlayer);
         if (titleList.Length > 1) titleList[1].SetActive(true);
