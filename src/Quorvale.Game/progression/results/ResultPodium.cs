@@ -45,17 +45,7 @@ public sealed class ResultPodium : Component
 
     static void Block(GameObject root)
     {
-        Part(root, "Podium", PrimitiveShape.Cylinder, new Vector3(0, -0.12f, 0), new Vector3(2.2f, 0.12f, 2.2f), Color.FromRgb(255, 206, 58));
-        Part(root, "PodiumRim", PrimitiveShape.Cylinder, new Vector3(0, -0.22f, 0), new Vector3(2.3f, 0.04f, 2.3f), Color.FromRgb(255, 248, 231));
-    }
-
-    static void Part(GameObject root, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
-    {
-        var go = new GameObject(name, root.Scene, root.Transform);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
+        ShapeKit.Part(root, "Podium", PrimitiveShape.Cylinder, new Vector3(0, -0.12f, 0), new Vector3(2.2f, 0.12f, 2.2f), Color.FromRgb(255, 206, 58));
+        ShapeKit.Part(root, "PodiumRim", PrimitiveShape.Cylinder, new Vector3(0, -0.22f, 0), new Vector3(2.3f, 0.04f, 2.3f), Color.FromRgb(255, 248, 231));
     }
 }
