@@ -26,11 +26,22 @@ public partial class MultiplayerManager
         Bus.Subscribe(GameManagerEvents.MULT_KICK_PLAYER, this, args => { if (Arg(args, 0, out string? uid)) OnKickPlayerRequested(uid!); });
         Bus.Subscribe(GameManagerEvents.MULT_CREATE_FRIEND_ROOM, this, args => { if (Arg(args, 0, out string? n)) CreateFriendRoom(FriendRoomPrefix + n); });
         Bus.Subscribe(GameManagerEvents.MULT_JOIN_FRIEND_ROOM, this, args => { if (Arg(args, 0, out string? n)) JoinFriendRoom(FriendRoomPrefix + n); });
-        Bus.Subscribe(GameManagerEvents.MULT_PLAYER_RETURN_ROOM_FSM, this, _ => SendFsm(RETURN_ROOM));
+        Bus.Subscribe(GameManagerEvents.MULT_PLAYER_RETURN_ROOM_FSM, this, _ => ReturnToRoom());
         Bus.Subscribe(GameManagerEvents.MULT_TEAM_MASTER_LEFT, this, _ => TeamExitGame());
         Bus.Subscribe(TeamVsPanelShowMessage, this, OnTeamVsPanelShow);
         _subscribed = true;
         SendFsm(INIT_END);
+    }
+
+    /// <summary>
+    /// Back in the room after a match. A member stops following the room's scene: it shows its own result first,
+    /// which the master's return to the lobby would otherwise cut short before its pay-out; its ready click
+    /// follows the room again.
+    /// </summary>
+    void ReturnToRoom()
+    {
+        if (Client is { InRoom: true, IsMasterClient: false } client) client.FollowRoomScene = false;
+        SendFsm(RETURN_ROOM);
     }
 
     /// <summary>The idle state: no team room, so no team members to show.</summary>

@@ -114,6 +114,7 @@ public partial class MultiplayerManager
 
     void IRoomCallbacks.OnRoomPropertiesUpdate(IReadOnlyDictionary<string, object?> changed)
     {
+        FollowOnceRoomInLobby(changed);
         if (changed.TryGetValue(GameModeKey, out var mode) && mode is int gameMode)
         {
             Global.Ins.GameMode = gameMode;

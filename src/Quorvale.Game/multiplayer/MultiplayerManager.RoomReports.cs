@@ -78,6 +78,7 @@ public partial class MultiplayerManager
     void IRoomCallbacks.OnLeftRoom()
     {
         Log.Info("left room, clear local player custom properties");
+        _followWhenInLobby = false;
         NetworkUtil.updateOnlineStatus(this, OnlineStatusLobby, "", null, null);
         ClearLocalPlayerProperties();
         Raise(GameManagerEvents.MULT_ON_LEFT_ROOM);

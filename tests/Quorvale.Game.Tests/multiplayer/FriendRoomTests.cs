@@ -73,4 +73,29 @@ public sealed class FriendRoomTests
         Assert.False(peers[0].Client.IsConnected);
         Assert.False(peers[0].Manager.ConnectedToMaster);
     }
+
+    [Fact]
+    public void A_member_back_from_a_match_stays_on_its_result_when_the_master_returns_to_the_lobby()
+    {
+        var peers = new RoomPeers(2);
+        peers[0].Raise(GameManagerEvents.MULT_CREATE_FRIEND_ROOM, "4711");
+        peers.RunUntil(() => peers[0].Client.InRoom);
+        peers[1].Raise(GameManagerEvents.MULT_JOIN_FRIEND_ROOM, "4711");
+        peers.RunUntil(() => peers[1].Client.InRoom);
+        peers[0].Client.LoadLevel("KnockoutGame");
+        peers.RunUntil(() => peers.All.All(p => p.Scene == "KnockoutGame"));
+
+        // Each peer opens its own result, which takes it back into the room.
+        foreach (var peer in peers.All)
+        {
+            peer.Host.Context.Scenes.LoadNow("Result");
+            peer.Raise(GameManagerEvents.MULT_PLAYER_RETURN_ROOM_FSM);
+        }
+        peers[0].Client.LoadLevel("Main");
+        peers.RunUntil(() => peers[0].Scene == "Main");
+        peers.Step(30);
+
+        Assert.Equal("Result", peers[1].Scene);
+        Assert.True(peers[1].Client.InRoom);
+    }
 }

@@ -1,3 +1,6 @@
+using Quorvale.Framework;
+using Quorvale.Framework.UI;
+
 namespace Quorvale;
 
 // The buttons that lead to the other lobby forms. A form not built yet is not opened; the framework logs it.
@@ -31,14 +34,26 @@ public sealed partial class MainMenuForm
         if (Alive(roomInfoPanel)) roomInfoPanel!.Show();
     }
 
+    int? _wardrobeSerial;
+
     public void GotoSkinScene()
     {
         CancelInvoke(CloseLoadingCall);
         Open(UIFormId.UILoadingScene, new LoadingPanelParams
         {
             MaxTime = 10,
-            OnOpenCallback = _ => UI?.OpenUIForm(UIFormId.SkinMenuForm),
+            OnOpenCallback = _ => _wardrobeSerial = UI?.OpenUIForm(UIFormId.SkinMenuForm),
         });
+    }
+
+    /// <summary>Only the wardrobe takes its loading cover down; when it cannot open, the lobby does, or the cover stays for good.</summary>
+    void OnFormFailed(object? sender, GameEventArgs e)
+    {
+        if (e is not OpenUIFormFailureEventArgs failed || _wardrobeSerial == null || failed.SerialId != _wardrobeSerial) return;
+        _wardrobeSerial = null;
+        FireLoadingDone();
+        CancelInvoke(CloseLoadingCall);
+        InvokeRepeating(CloseLoadingCall, CloseLoading, CloseLoadingSeconds, CloseLoadingSeconds);
     }
 
     public void BtnServiceClick() => OCBridge.OpenUrl(Config.CustomerServiceUrl);

@@ -218,7 +218,7 @@ public sealed partial class MainMenuForm
             [MultiplayerManager.KEY_ROOM_READY] = true,
             [MultiplayerManager.KEY_ROOM_HAS_GAME_CARD] = UserData.HasEnterGameCard(),
         });
-        session.Client.FollowRoomScene = true;
+        Manager?.FollowRoomFromLobby();
     }
 
     public void OnTeamCancelClick() =>

@@ -53,7 +53,7 @@ public sealed partial class MainMenuForm : UGuiForm
     public PlayerCommonUISkin playerCommonUISkin = null!;
     public Engine.Animation.ModelAnimator? dinoModelAnimator;
 
-    EventHandler<GameEventArgs>? _onCoinUpdate, _onFormOpened;
+    EventHandler<GameEventArgs>? _onCoinUpdate, _onFormOpened, _onFormFailed;
     MultiplayerManager? _manager;
 
     MultiplayerManager? Manager => _manager ??= Context.FindObjectOfType<MultiplayerManager>() ?? MultiplayerManager.Ins;
@@ -95,6 +95,8 @@ public sealed partial class MainMenuForm : UGuiForm
         _onFormOpened = OnFormOpened;
         Framework?.Event.Subscribe(CoinUpdateEventArgs.EventId, _onCoinUpdate);
         Framework?.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, _onFormOpened);
+        _onFormFailed = OnFormFailed;
+        Framework?.Event.Subscribe(OpenUIFormFailureEventArgs.EventId, _onFormFailed);
         SubscribeBus();
         if (Global.Ins.ShowAgeTip) ShowAgeTip();
         Global.Ins.ShowAgeTip = false;
@@ -154,7 +156,8 @@ public sealed partial class MainMenuForm : UGuiForm
         CancelInvoke(CloseLoadingCall);
         if (_onCoinUpdate != null) Framework?.Event.Unsubscribe(CoinUpdateEventArgs.EventId, _onCoinUpdate);
         if (_onFormOpened != null) Framework?.Event.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, _onFormOpened);
-        _onCoinUpdate = _onFormOpened = null;
+        if (_onFormFailed != null) Framework?.Event.Unsubscribe(OpenUIFormFailureEventArgs.EventId, _onFormFailed);
+        _onCoinUpdate = _onFormOpened = _onFormFailed = null;
         UnsubscribeBus();
         if (Alive(uiTopCoinBar)) uiTopCoinBar!.Close();
         if (Alive(roomInfoPanel)) roomInfoPanel!.Close();

@@ -88,6 +88,37 @@ public sealed class HomeRoomTests
     }
 
     [Fact]
+    public void A_ready_member_stays_home_while_the_room_is_on_its_last_match_and_goes_along_with_the_next_start()
+    {
+        using var w = new HomeWorld();
+        w.OpenHome();
+        var master = w.AddPeer(Room, create: true);
+        w.JoinRoom(Room);
+        master.Client.LoadLevel("KnockoutGame");
+        w.RunUntil(() => w.Scene == "KnockoutGame");
+        // The member's result takes it back into the room and it goes home by itself; the master is still on
+        // its result, so the room's scene names the match just played.
+        EventManager.Ins.Dispatch(GameManagerEvents.MULT_PLAYER_RETURN_ROOM_FSM);
+        w.Context.Scenes.Register("Main", _ => { });
+        w.Context.Scenes.LoadNow("Main");
+        w.Step(4);
+
+        w.Home.onTeamReadyClick();
+        w.StepSeconds(1);
+        Assert.Equal("Main", w.Scene);
+
+        // Back in the lobby, the master starts the next match and takes the member along.
+        SetRoomScene(master, null);
+        w.Step(4);
+        w.PeerReady(master, ready: true, card: true);
+        master.Client.LoadLevel("Match");
+        w.RunUntil(() => w.Scene == "Match" && master.Scene == "Match");
+    }
+
+    static void SetRoomScene(RoomPeer master, string? scene) =>
+        master.Client.SetRoomProperties(new Dictionary<string, object?> { [Quorvale.Rooms.RoomScene.PropertyKey] = scene });
+
+    [Fact]
     public void Members_stand_beside_the_player_once_each_and_go_when_they_leave()
     {
         var (w, members) = MasterWith(2);
