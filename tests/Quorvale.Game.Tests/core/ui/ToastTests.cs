@@ -42,6 +42,18 @@ public sealed class ToastTests : IDisposable
         Assert.True(toast.GameObject.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(70f, true)]
+    public void ANewerGameToastReplacesTheOneAtItsHeight(float secondOffset, bool firstStays)
+    {
+        var first = _h.Open<UIGameToastBar>(UIFormId.UIGameToastBar, new GameToastBarParams { Message = "A reached the finish", Time = 3 });
+        var second = _h.Open<UIGameToastBar>(UIFormId.UIGameToastBar, new GameToastBarParams { Message = "B reached the finish", Time = 3, offsetY = secondOffset });
+        _h.StepSeconds(0.1f);
+        Assert.Equal(firstStays, _h.IsOpen(first));
+        Assert.True(_h.IsOpen(second));
+    }
+
     [Fact]
     public void ANewGameToastRecordIsBlackForOneSecondOnBackgroundZero()
     {

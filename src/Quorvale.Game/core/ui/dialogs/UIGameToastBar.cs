@@ -7,7 +7,8 @@ namespace Quorvale;
 /// <summary>
 /// The in-game toast (form 120): a coloured line on one of its backgrounds, drawn lower by the record's
 /// <see cref="GameToastBarParams.offsetY"/>, closing itself after <see cref="ToastBarParams.Time"/> seconds
-/// of game time. The timed close goes with the form when something else closes it first.
+/// of game time. The timed close goes with the form when something else closes it first. A newer toast at
+/// the same height replaces an older one, which would otherwise sit unreadably under it.
 /// </summary>
 public sealed class UIGameToastBar : UGuiForm
 {
@@ -18,11 +19,15 @@ public sealed class UIGameToastBar : UGuiForm
     public UITexture[] bgArr = [];
     public Image bg = null!;
     Label? _msg;
+    float _offsetY;
 
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         var record = userData as GameToastBarParams ?? new GameToastBarParams { Message = (userData as ToastBarParams)?.Message };
+        _offsetY = record.offsetY;
+        foreach (var older in Context.FindObjectsOfType<UIGameToastBar>().ToList())
+            if (older != this && older._offsetY == _offsetY && !older.GameObject.IsDestroyed) older.Close();
         if ((uint)record.BgType < (uint)bgArr.Length) bg.Texture = bgArr[record.BgType];
         else Log.Warning($"In-game toast background {record.BgType} does not exist; the toast keeps its plain background.");
         if (record.BgType != 0) bg.SetNativeSize();
