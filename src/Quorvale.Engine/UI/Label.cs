@@ -36,6 +36,8 @@ public sealed class Label : Graphic
     public float FontSize { get; set; } = 32;
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     public bool Wrap { get; set; } = true;
+    /// <summary>An unwrapped line wider than the label is drawn smaller until it fits (never below half size).</summary>
+    public bool ShrinkToFit { get; set; }
     public bool RichText { get; set; } = true;
     public Color OutlineColor { get; set; } = new(0, 0, 0, 0.6f);
     /// <summary>Canvas units; 0 draws no outline.</summary>
@@ -114,6 +116,11 @@ public sealed class Label : Graphic
         var rect = state.Rect;
         float unit = state.UnitScale, size = FontSize * unit;
         _layout.Build(_display, RichText, size, rect.Width, Wrap, state.Measurer);
+        if (ShrinkToFit && !Wrap && _layout.Width > rect.Width && rect.Width > 0)
+        {
+            size *= MathF.Max(0.5f, rect.Width / _layout.Width);
+            _layout.Build(_display, RichText, size, rect.Width, Wrap, state.Measurer);
+        }
         var baseColor = PaintColor(state);
         if (baseColor.A <= 0.001f) return;
         var outline = state.Apply(OutlineColor * Tint);

@@ -21,6 +21,7 @@ public static class HomePlates
         var nameRect = rect.At("name", 80, 8, Size.X - 90, 48);
         plate.nameLabel = UIStyle.Label(nameRect, "", 30, Color.White, TextAnchor.MiddleLeft, localize: false);
         plate.nameLabel.Wrap = false;
+        plate.nameLabel.ShrinkToFit = true;
         var badge = nameRect.CreateChild("rank", UIObjects.Left, new Vector2(-72, 18), new Vector2(60, 60));
         plate.rankBadge = badge.Add<Image>();
         plate.rankBadge.RaycastTarget = false;
