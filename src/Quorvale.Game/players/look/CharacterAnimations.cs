@@ -22,6 +22,9 @@ public static class CharacterAnimations
     /// <summary>The state of an emote id (wardrobe emotes wrap over the six moves).</summary>
     public static string Emote(int id) => "Emote" + ((id % EmoteCount) + EmoteCount) % EmoteCount;
 
+    /// <summary>The result screen's rank of the shown player: 1 strikes the winning pose.</summary>
+    public const string ResultStatus = "result_status_int";
+
     public static AnimatorController Controller => _controller ??= Create();
 
     public static ModelAnimator Attach(GameObject model)
@@ -34,7 +37,7 @@ public static class CharacterAnimations
     static AnimatorController Create()
     {
         var c = new AnimatorController("Character")
-            .Float("HorizontalSpeed").Bool("enable_b", true)
+            .Float("HorizontalSpeed").Bool("enable_b", true).Int(ResultStatus)
             .Trigger("jump_tri").Trigger("push_tri").Trigger("stun_tri").Trigger("recover_tri")
             .State(Idle, WithTail(ModelClips.Idle(Rig), 1.6f, 12))
             .State(Run, WithTail(ModelClips.Run(Rig), RunSpeed, 25))
@@ -51,7 +54,7 @@ public static class CharacterAnimations
             .Transition(Idle, Run, Greater("HorizontalSpeed", 0.3f))
             .Transition(Run, Idle, Less("HorizontalSpeed", 0.3f));
         foreach (var from in new[] { Idle, Run })
-            c.Transition(from, Jump, If("jump_tri")).Transition(from, Push, If("push_tri"));
+            c.Transition(from, Jump, If("jump_tri")).Transition(from, Push, If("push_tri")).Transition(from, Win, EqualTo(ResultStatus, 1));
         c.Transition(Jump, Push, If("push_tri"))
             .TransitionAfter(Jump, Idle, 1)
             .TransitionAfter(Push, Idle, 1);

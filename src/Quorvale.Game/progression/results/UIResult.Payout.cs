@@ -36,7 +36,7 @@ public sealed partial class UIResult
         tipsCoinMax.SetActive(false);
         weekRankBoard.SetActive(false);
         txtBeyondPlayer.Transform.Parent?.GameObject.SetActive(false);
-        playerCommonUISkin.animator?.SetInteger("result_status_int", Global.Ins.PlayerRank);
+        playerCommonUISkin.animator?.SetInteger(CharacterAnimations.ResultStatus, Global.Ins.PlayerRank);
 
         var s = ResultSettlement.Apply(data, Global.Ins.GameMode, Global.Ins.PlayerRank, Global.Ins.LocalRandom);
         Settlement = s;

@@ -91,7 +91,7 @@ public sealed partial class UIResult
 
     static void Cheer(PlayerCommonUISkin model)
     {
-        model.animator?.SetInteger("result_status_int", WinAnimation);
+        model.animator?.SetInteger(CharacterAnimations.ResultStatus, WinAnimation);
         ResultCheer.Start(model);
     }
 
