@@ -45,6 +45,8 @@ using var ownedLog = fileLog;
 ILog log = fileLog != null ? new TeeLog(ConsoleLog.Shared, fileLog) : ConsoleLog.Shared;
 var context = new EngineContext(log, new SystemRandom(options.Seed));
 log.Info($"Data directory {dataDir}");
+// Compiles the game's code on a quiet thread, so the first death, push or finish does not stall a frame.
+Precompiler.RunInBackground([typeof(EngineContext).Assembly, typeof(PlayerCore).Assembly, typeof(Jitter2.World).Assembly]);
 
 using var online = OnlineServices.Start(context, options, dataDir);
 string scene;

@@ -29,6 +29,9 @@ public static class PlayersBench
         EventManager.Ins.Subscribe(GameManagerEvents.PLAYER_REACH, tally, _ => tally.Arrivals++);
 
         host.Step(50);
+        // Compiled ahead (a game can do it in the background at start-up with Precompiler.RunInBackground): the first
+        // death or finish of the run would otherwise time the compiler instead of the course.
+        Precompiler.Run([typeof(EngineContext).Assembly, typeof(PlayerCore).Assembly, typeof(Jitter2.World).Assembly]);
         int frames = (int)MathF.Round(seconds / host.FrameDelta);
         long allocated = GC.GetTotalAllocatedBytes(precise: true);
         int gen0 = GC.CollectionCount(0);

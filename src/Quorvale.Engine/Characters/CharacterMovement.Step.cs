@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.LinearMath;
 using Quorvale.Engine.Physics;
 
 namespace Quorvale.Engine.Characters;
@@ -122,6 +123,7 @@ public partial class CharacterMovement
         if (last is { IsAttached: true, IsTrigger: false } && (GroundLayers & (1 << last.GameObject.Layer)) != 0
             && world.RaycastTouching(Body.Body!, last.Body!, top, -Vector3.UnitY, out var hit, radius + LandingGap, GroundLayers) && hit.Normal.Y >= cosLimit)
             gap = hit.Distance - radius / MathF.Max(hit.Normal.Y, 0.1f);
+        else if (!world.AnyCastTargetIn(ProbeBounds(top, radius), GroundLayers, Body)) return default; // in the air: nothing within reach
         else if (world.Raycast(top, -Vector3.UnitY, out hit, radius + GroundProbeDistance, GroundLayers, QueryTriggerInteraction.Ignore, Body)
             && hit.Normal.Y >= cosLimit)
             gap = hit.Distance - radius / MathF.Max(hit.Normal.Y, 0.1f);
@@ -133,6 +135,13 @@ public partial class CharacterMovement
         var normal = hit.Normal.LengthSquared() > 1e-8f ? hit.Normal : Vector3.UnitY;
         var velocity = hit.Rigidbody is { } rb ? PointVelocityOverStep(rb, hit.Point, dt) : Vector3.Zero;
         return new GroundInfo(hit.Collider, hit.Point, normal, gap, velocity, normal.Y >= cosLimit);
+    }
+
+    /// <summary>Holds the ray and the sphere of the probe from <paramref name="top"/> (the sphere ends as deep as the ray).</summary>
+    JBoundingBox ProbeBounds(Vector3 top, float radius)
+    {
+        float side = radius + 1e-3f;
+        return new JBoundingBox(top - new Vector3(side, side + GroundProbeDistance, side), top + new Vector3(side));
     }
 
     /// <summary>Where the ground point will be after the step, as a velocity: exact on turning platforms.</summary>

@@ -175,6 +175,22 @@ public sealed partial class PhysicsWorld
         return results.Count;
     }
 
+    /// <summary>
+    /// Whether a solid collider the casts would accept has bounds meeting <paramref name="bounds"/>. A ray or sweep
+    /// that stays inside the bounds can hit nothing otherwise, and this one pass through the tree is much cheaper.
+    /// </summary>
+    internal bool AnyCastTargetIn(in JBoundingBox bounds, int layerMask, Rigidbody? ignore)
+    {
+        _queryMask = layerMask;
+        _queryTriggers = false;
+        _queryIgnore = ignore?.Body?.Jitter;
+        _queryCandidates.Clear();
+        Jitter.DynamicTree.Query(_queryCandidates, bounds);
+        foreach (var proxy in _queryCandidates)
+            if (Accept(proxy) && !JBoundingBox.Disjoint(((RigidBodyShape)proxy).WorldBoundingBox, bounds)) return true;
+        return false;
+    }
+
     bool Prepare(Vector3 direction, int layerMask, QueryTriggerInteraction triggers, Rigidbody? ignore, out Vector3 dir)
     {
         float length = direction.Length();

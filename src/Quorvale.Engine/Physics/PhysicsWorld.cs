@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld : IScenePhysics
             Gravity = new JVector(0, -9.81f, 0),
         };
         Jitter.BroadPhaseFilter = new LayerPairFilter(this);
+        PairTableSize.Shrink(Jitter, scene.Context.Log);
         Contacts = new ContactTracker(this);
         Triggers = new TriggerTracker(this);
     }

@@ -86,12 +86,16 @@ sealed class TriggerTracker
                 // Two triggers meet once: from the one with the lower serial.
                 if (collider.FilterTrigger && collider.Serial < trigger.Serial) continue;
                 long key = ((long)trigger.Serial << 32) | (uint)collider.Serial;
-                if (_current.ContainsKey(key)) continue;
+                // The tree answers by fattened bounds: a candidate whose own bounds miss the trigger's cannot overlap it.
+                if (_current.ContainsKey(key) || JBoundingBox.Disjoint(other.WorldBoundingBox, box)) continue;
                 var shapeA = shape;
                 JQuaternion orientationB = other.RigidBody.Orientation;
                 JVector positionB = other.RigidBody.Position;
-                if (!(exact && Inside(other.WorldBoundingBox, box))
-                    && !NarrowPhase.Overlap(in shapeA, in other, in orientationA, in orientationB, in positionA, in positionB)) continue;
+                bool overlaps;
+                if (exact && Inside(other.WorldBoundingBox, box)) overlaps = true;
+                else if (!exact || !UprightCapsule.TryOverlap(other, box, out overlaps))
+                    overlaps = NarrowPhase.Overlap(in shapeA, in other, in orientationA, in orientationB, in positionA, in positionB);
+                if (!overlaps) continue;
                 _current.Add(key, new TriggerPair(trigger, collider, body.Owner, collider.Body.Owner));
                 _currentOrder.Add(key);
             }

@@ -18,12 +18,16 @@ public sealed class Camera : Component
     public Color ClearColor { get; set; } = Color.FromRgb(150, 210, 255);
     public bool IsMain { get; set; } = true;
 
+    protected internal override void OnEnable() => EnabledCameras.Of(Context).Add(this);
+    protected internal override void OnDisable() => EnabledCameras.Of(Context).Remove(this);
+
     /// <summary>The first enabled main camera of the loaded scenes (the active scene's first), else any enabled camera.</summary>
     /// <summary>False for cameras that only draw into a texture (model previews); they never become the main camera.</summary>
     public bool RendersScene { get; set; } = true;
 
     public static Camera? Main(EngineContext context)
     {
+        if (context.Services.Get<EnabledCameras>() is { } enabled && enabled.TryOnlyMain(context, out var only)) return only;
         Camera? fallback = null;
         foreach (var scene in new[] { context.Scenes.Active, context.Scenes.Persistent })
             foreach (var go in scene.AllObjects())

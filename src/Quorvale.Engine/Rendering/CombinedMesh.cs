@@ -22,6 +22,8 @@ public sealed class CombinedMesh : Component
     public const float FarDetailScale = 0.35f;
     /// <summary>Detail scale of <see cref="TinyMesh"/>, for objects only a few dozen pixels tall.</summary>
     public const float TinyDetailScale = 0.2f;
+    /// <summary>Parts smaller than this (world units, largest axis) are left out of <see cref="TinyMesh"/>: a few pixels at that distance.</summary>
+    public const float TinyMinPartSize = 0.12f;
 
     public MeshData? Mesh { get { EnsureCurrent(); return _mesh; } }
     /// <summary>A coarser copy for when the object covers few pixels; a software renderer pays per triangle.</summary>
@@ -72,7 +74,9 @@ public sealed class CombinedMesh : Component
     MeshData Combine(float detailScale)
     {
         var library = MeshLibrary.Of(Context);
-        return library.Combined.GetOrBuild(Transform, _parts, library, detailScale, () => MeshCombiner.Combine(Transform, _parts, library, detailScale));
+        // The cache keys by detail scale, so the parts left out must follow from it alone.
+        float minPartSize = detailScale <= TinyDetailScale ? TinyMinPartSize : 0f;
+        return library.Combined.GetOrBuild(Transform, _parts, library, detailScale, () => MeshCombiner.Combine(Transform, _parts, library, detailScale, minPartSize));
     }
 
     bool Stale()

@@ -17,7 +17,25 @@ public static class MeshCombiner
     /// is picked as if it were <paramref name="detailScale"/> times its size: below 1 gives a coarser copy
     /// for drawing far away.
     /// </summary>
-    public static MeshData Combine(Transform root, IReadOnlyList<MeshRenderer> parts, MeshLibrary meshes, float detailScale = 1f)
+    public static MeshData Combine(Transform root, IReadOnlyList<MeshRenderer> parts, MeshLibrary meshes, float detailScale = 1f) =>
+        CombineKept(root, parts, meshes, detailScale);
+
+    /// <summary>
+    /// As <see cref="Combine(Transform, IReadOnlyList{MeshRenderer}, MeshLibrary, float)"/>, leaving out the parts
+    /// whose largest axis is under <paramref name="minPartSize"/> world units: on a distant character an eye or a
+    /// tooth covers a pixel or two, yet even its coarsest sphere costs as many triangles as a limb's.
+    /// </summary>
+    public static MeshData Combine(Transform root, IReadOnlyList<MeshRenderer> parts, MeshLibrary meshes, float detailScale, float minPartSize)
+    {
+        var kept = new List<MeshRenderer>(parts.Count);
+        foreach (var part in parts) if (MeshLibrary.SizeOf(part.Transform) >= minPartSize) kept.Add(part);
+        // Never leave a group empty: its largest part stands for it.
+        if (kept.Count == 0 && parts.Count > 0) kept.Add(parts.MaxBy(p => MeshLibrary.SizeOf(p.Transform))!);
+        // Only kept parts may bury triangles, or a dropped eye would leave a hole in the head behind it.
+        return CombineKept(root, kept, meshes, detailScale);
+    }
+
+    static MeshData CombineKept(Transform root, IReadOnlyList<MeshRenderer> parts, MeshLibrary meshes, float detailScale)
     {
         var builder = new MeshBuilder();
         var poses = new Matrix4x4[parts.Count];

@@ -24,7 +24,8 @@ public static class CourseLayout
         var kill = scene.CreateObject("KillZone");
         kill.Tag = PlayerCore.TagZoneDie;
         kill.Transform.Position = new Vector3(0, -12, 35);
-        kill.Transform.LocalScale = new Vector3(160, 4, 200);
+        // Wide enough to catch a character the sweeper flings far off the course.
+        kill.Transform.LocalScale = new Vector3(1200, 4, 1200);
         kill.AddComponent<BoxCollider>().IsTrigger = true;
 
         Area<CourseSaveZone>(scene, "SaveZone", PlayerCore.TagZoneSave, new Vector3(0, 0.03f, 28.5f), new Vector3(20, 0.06f, 4), Save);
@@ -93,6 +94,8 @@ public static class CourseLayout
         bar.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
         bar.Transform.LocalScale = new Vector3(16, 0.5f, 0.5f);
         bar.AddComponent<BoxCollider>();
+        // A knock off the bridge, not out of sight: the obstacles' default launch is meant for big stages.
+        bar.AddComponent(new EffectHit { ForceRate = 14 });
         bar.AddComponent<MeshRenderer>().Color = Bar;
     }
 }

@@ -35,7 +35,7 @@ static class StandInCourse
 
     /// <summary>The kill plane far below the play area.</summary>
     public static void KillZone(GameObject parent) =>
-        Volume(parent, "KillZone", PlayerCore.TagZoneDie, new Vector3(0, -8, 30), new Vector3(200, 2, 200));
+        Volume(parent, "KillZone", PlayerCore.TagZoneDie, new Vector3(0, -8, 30), new Vector3(1200, 2, 1200));
 
     /// <summary>Spawn zones side by side across x, each <paramref name="width"/> wide and 6 deep, front edge at z.</summary>
     public static void SpawnZones(GameObject parent, int count, float width, float z)

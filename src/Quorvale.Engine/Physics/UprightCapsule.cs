@@ -1,0 +1,46 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Quorvale.Engine.Physics;
+
+/// <summary>
+/// Exact overlap of an axis-aligned box with a capsule that stands upright: the characters' case, which otherwise
+/// takes a general convex test every step for every zone a character stands in.
+/// </summary>
+static class UprightCapsule
+{
+    const float Tilt = 1e-6f;
+
+    /// <summary>False when the shape is not an upright capsule (the caller then runs the general test).</summary>
+    public static bool TryOverlap(RigidBodyShape shape, in JBoundingBox box, out bool overlaps)
+    {
+        overlaps = false;
+        Quaternion q = shape.RigidBody.Orientation;
+        // Turning about the vertical keeps the axis vertical.
+        if (MathF.Abs(q.X) > Tilt || MathF.Abs(q.Z) > Tilt) return false;
+        Vector3 centre = shape.RigidBody.Position;
+        CapsuleShape capsule;
+        if (shape is CapsuleShape plain) capsule = plain;
+        else if (shape is TransformedShape { OriginalShape: CapsuleShape inner } moved && IsIdentity(moved.Transformation))
+        {
+            capsule = inner;
+            centre += Vector3.Transform(moved.Translation, q);
+        }
+        else return false;
+
+        float half = capsule.Length * 0.5f, radius = capsule.Radius;
+        float gx = Gap(centre.X, centre.X, box.Min.X, box.Max.X);
+        float gy = Gap(centre.Y - half, centre.Y + half, box.Min.Y, box.Max.Y);
+        float gz = Gap(centre.Z, centre.Z, box.Min.Z, box.Max.Z);
+        overlaps = gx * gx + gy * gy + gz * gz <= radius * radius;
+        return true;
+    }
+
+    static float Gap(float min, float max, float boxMin, float boxMax) => MathF.Max(0, MathF.Max(boxMin - max, min - boxMax));
+
+    static bool IsIdentity(in JMatrix m) =>
+        MathF.Abs(m.M11 - 1) < Tilt && MathF.Abs(m.M22 - 1) < Tilt && MathF.Abs(m.M33 - 1) < Tilt
+        && MathF.Abs(m.M12) < Tilt && MathF.Abs(m.M13) < Tilt && MathF.Abs(m.M21) < Tilt
+        && MathF.Abs(m.M23) < Tilt && MathF.Abs(m.M31) < Tilt && MathF.Abs(m.M32) < Tilt;
+}
