@@ -32,17 +32,21 @@ public static class HeadlessRun
 
     /// <summary>
     /// Runs until the observed match ends and prints its report. Peers over a network must agree on time, so
-    /// the run is paced at <see cref="OnlinePace"/> simulated seconds per wall second.
+    /// the match is paced at <see cref="OnlinePace"/> simulated seconds per wall second, and what comes before
+    /// it in real time.
     /// </summary>
     public static int RunReport(EngineContext context, KnockoutGame.MatchReport.Probe probe, TextWriter output)
     {
         var host = new HeadlessHost(context, KnockoutGame.MatchReport.FrameSeconds);
         var wall = Stopwatch.StartNew();
         int limit = KnockoutGame.MatchReport.MaxFrames + ReportStartFrames;
+        double due = 0;
         for (int frame = 0; probe.Result == null && frame < limit && !context.QuitRequested; frame++)
         {
             host.Step();
-            var ahead = TimeSpan.FromSeconds(frame * (double)host.FrameDelta / OnlinePace) - wall.Elapsed;
+            // Matchmaking waits in real time, so that peers started a little apart still meet in one room.
+            due += host.FrameDelta / (probe.InMatch ? OnlinePace : 1);
+            var ahead = TimeSpan.FromSeconds(due) - wall.Elapsed;
             if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
         }
         var result = probe.Result ?? probe.Unfinished();

@@ -64,6 +64,8 @@ public static class MatchReport
         double _simulated;
 
         public Result? Result { get; private set; }
+        /// <summary>The match manager is there: the match itself has begun.</summary>
+        public bool InMatch => _gm != null;
 
         // Listening from the start: the first turn can begin in the frame the manager appears.
         protected override void Awake() => _recorder = new TurnRecorder(Context, this);
