@@ -21,10 +21,10 @@ public sealed class Camera : Component
     protected internal override void OnEnable() => EnabledCameras.Of(Context).Add(this);
     protected internal override void OnDisable() => EnabledCameras.Of(Context).Remove(this);
 
-    /// <summary>The first enabled main camera of the loaded scenes (the active scene's first), else any enabled camera.</summary>
     /// <summary>False for cameras that only draw into a texture (model previews); they never become the main camera.</summary>
     public bool RendersScene { get; set; } = true;
 
+    /// <summary>The first enabled main camera of the loaded scenes (the active scene's first), else any enabled camera.</summary>
     public static Camera? Main(EngineContext context)
     {
         if (context.Services.Get<EnabledCameras>() is { } enabled && enabled.TryOnlyMain(context, out var only)) return only;

@@ -15,28 +15,14 @@ public static class MeshCombiner
     /// <summary>
     /// One mesh of all <paramref name="parts"/> in <paramref name="root"/>'s space. Each part's detail level
     /// is picked as if it were <paramref name="detailScale"/> times its size: below 1 gives a coarser copy
-    /// for drawing far away.
+    /// for drawing far away. Parts whose largest axis is under <paramref name="minPartSize"/> world units are
+    /// left out: on a distant character an eye or a tooth covers a pixel or two, yet even its coarsest sphere
+    /// costs as many triangles as a limb's.
     /// </summary>
-    public static MeshData Combine(Transform root, IReadOnlyList<MeshRenderer> parts, MeshLibrary meshes, float detailScale = 1f) =>
-        CombineKept(root, parts, meshes, detailScale);
-
-    /// <summary>
-    /// As <see cref="Combine(Transform, IReadOnlyList{MeshRenderer}, MeshLibrary, float)"/>, leaving out the parts
-    /// whose largest axis is under <paramref name="minPartSize"/> world units: on a distant character an eye or a
-    /// tooth covers a pixel or two, yet even its coarsest sphere costs as many triangles as a limb's.
-    /// </summary>
-    public static MeshData Combine(Transform root, IReadOnlyList<MeshRenderer> parts, MeshLibrary meshes, float detailScale, float minPartSize)
+    public static MeshData Combine(Transform root, IReadOnlyList<MeshRenderer> parts, MeshLibrary meshes, float detailScale = 1f, float minPartSize = 0f)
     {
-        var kept = new List<MeshRenderer>(parts.Count);
-        foreach (var part in parts) if (MeshLibrary.SizeOf(part.Transform) >= minPartSize) kept.Add(part);
-        // Never leave a group empty: its largest part stands for it.
-        if (kept.Count == 0 && parts.Count > 0) kept.Add(parts.MaxBy(p => MeshLibrary.SizeOf(p.Transform))!);
         // Only kept parts may bury triangles, or a dropped eye would leave a hole in the head behind it.
-        return CombineKept(root, kept, meshes, detailScale);
-    }
-
-    static MeshData CombineKept(Transform root, IReadOnlyList<MeshRenderer> parts, MeshLibrary meshes, float detailScale)
-    {
+        if (minPartSize > 0) parts = Kept(parts, minPartSize);
         var builder = new MeshBuilder();
         var poses = new Matrix4x4[parts.Count];
         var inverses = new Matrix4x4[parts.Count];
@@ -52,6 +38,15 @@ public static class MeshCombiner
                 (a, b, c) => !Buried(a, b, c, self, parts, inverses));
         }
         return builder.Build();
+    }
+
+    static List<MeshRenderer> Kept(IReadOnlyList<MeshRenderer> parts, float minPartSize)
+    {
+        var kept = new List<MeshRenderer>(parts.Count);
+        foreach (var part in parts) if (MeshLibrary.SizeOf(part.Transform) >= minPartSize) kept.Add(part);
+        // Never leave a group empty: its largest part stands for it.
+        if (kept.Count == 0 && parts.Count > 0) kept.Add(parts.MaxBy(p => MeshLibrary.SizeOf(p.Transform))!);
+        return kept;
     }
 
     /// <summary>A part's pose relative to the root; the combined mesh is stale once any of these change.</summary>
