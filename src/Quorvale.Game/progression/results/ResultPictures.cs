@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvale.Engine;
 using Quorvale.Engine.UI;
+using Quorvale.Framework.UI;
 
 namespace Quorvale;
 
@@ -11,10 +12,10 @@ namespace Quorvale;
 public static class ResultPictures
 {
     public const int StarSize = 96, BoxSize = 160, TrophySize = 200;
-    static readonly Color Gold = Color.FromRgb(255, 206, 58);
+    static readonly Color Gold = UIPalette.Main;
 
     static readonly Lazy<UITexture> StarPicture = new(() => Star("rank_star", Gold, Gold.Darker(0.35f)));
-    static readonly Lazy<UITexture> SocketPicture = new(() => Star("rank_star_socket", Color.FromRgb(120, 104, 170), Color.FromRgb(67, 59, 84)));
+    static readonly Lazy<UITexture> SocketPicture = new(() => Star("rank_star_socket", Color.FromRgb(120, 104, 170), UIPalette.Dark));
     static readonly Lazy<UITexture> GlowPicture = new(() => Halo("rank_star_glow"));
     static readonly Lazy<UITexture[]> TierPictures = new(() =>
         Enumerable.Range(0, RankIcons.TierCount).Select(t => RankIcons.Draw(t).ToTexture("rank_badge_" + t)).ToArray());

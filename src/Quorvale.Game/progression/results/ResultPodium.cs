@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvale.Engine;
 using Quorvale.Engine.Rendering;
+using Quorvale.Framework.UI;
 
 namespace Quorvale;
 
@@ -45,7 +46,7 @@ public sealed class ResultPodium : Component
 
     static void Block(GameObject root)
     {
-        ShapeKit.Part(root, "Podium", PrimitiveShape.Cylinder, new Vector3(0, -0.12f, 0), new Vector3(2.2f, 0.12f, 2.2f), Color.FromRgb(255, 206, 58));
-        ShapeKit.Part(root, "PodiumRim", PrimitiveShape.Cylinder, new Vector3(0, -0.22f, 0), new Vector3(2.3f, 0.04f, 2.3f), Color.FromRgb(255, 248, 231));
+        ShapeKit.Part(root, "Podium", PrimitiveShape.Cylinder, new Vector3(0, -0.12f, 0), new Vector3(2.2f, 0.12f, 2.2f), UIPalette.Main);
+        ShapeKit.Part(root, "PodiumRim", PrimitiveShape.Cylinder, new Vector3(0, -0.22f, 0), new Vector3(2.3f, 0.04f, 2.3f), UIPalette.Card);
     }
 }

@@ -27,7 +27,6 @@ public sealed partial class UIResult
         boxIndex = -1;
         Utils.SetNormalQuality();
         ReleaseFriendsRoom();
-        Framework?.Event.FireNow(this, UpdateLoadingSceneArgs.Create("100%", true));
         CoinText.setOrigin(data.coin);
         Subscribe();
 

@@ -57,7 +57,7 @@ public static class UIResultOwnTemplate
         view.Request.LookAtOffset = new Vector3(0, 0.95f, 0);
         view.Request.TextureWidth = 700;
         view.Request.TextureHeight = 800;
-        view.GameObject.AddComponent<ResultDragArea>().onDrag = form.onDragDinoStep1;
+        view.GameObject.AddComponent<ModelDragArea>().onDrag = form.onDragDinoStep1;
     }
 
     static GameObject Banner(RectTransform step1, string name, string key, Color fill, Color text)

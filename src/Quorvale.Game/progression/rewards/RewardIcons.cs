@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvale.Engine;
 using Quorvale.Engine.UI;
+using Quorvale.Framework.UI;
 
 namespace Quorvale;
 
@@ -12,7 +13,6 @@ public static class RewardIcons
 {
     const int Size = 160;
     static readonly Vector2 Centre = new(Size / 2f, Size / 2f);
-    static readonly Color Dark = Color.FromRgb(67, 59, 84);
 
     static readonly Lazy<UITexture> TicketTexture = new(() => DrawTicket().ToTexture("reward_spin_ticket"));
     static readonly Lazy<UITexture> KeyTexture = new(() => DrawKey().ToTexture("reward_key"));
@@ -104,8 +104,8 @@ public static class RewardIcons
         c.Circle(new Vector2(80, 50), 34, green);
         c.Circle(new Vector2(68, 46), 8, Color.White);
         c.Circle(new Vector2(92, 46), 8, Color.White);
-        c.Circle(new Vector2(68, 47), 4, Dark);
-        c.Circle(new Vector2(92, 47), 4, Dark);
+        c.Circle(new Vector2(68, 47), 4, UIPalette.Dark);
+        c.Circle(new Vector2(92, 47), 4, UIPalette.Dark);
         return c;
     }
 
@@ -123,9 +123,9 @@ public static class RewardIcons
     {
         var c = new PixelCanvas(Size, Size);
         c.Circle(Centre, 64, Color.FromRgb(255, 220, 150));
-        c.Ellipse(new Vector2(56, 62), new Vector2(10, 14), Dark);
-        c.Ellipse(new Vector2(104, 62), new Vector2(10, 14), Dark);
-        c.Ellipse(new Vector2(80, 104), new Vector2(30, 16), Dark);
+        c.Ellipse(new Vector2(56, 62), new Vector2(10, 14), UIPalette.Dark);
+        c.Ellipse(new Vector2(104, 62), new Vector2(10, 14), UIPalette.Dark);
+        c.Ellipse(new Vector2(80, 104), new Vector2(30, 16), UIPalette.Dark);
         c.Ellipse(new Vector2(80, 96), new Vector2(32, 12), Color.FromRgb(255, 220, 150));
         c.Circle(new Vector2(40, 92), 9, Color.FromRgb(255, 150, 150));
         c.Circle(new Vector2(120, 92), 9, Color.FromRgb(255, 150, 150));
@@ -135,11 +135,11 @@ public static class RewardIcons
     static PixelCanvas DrawGlasses()
     {
         var c = new PixelCanvas(Size, Size);
-        c.Circle(new Vector2(48, 80), 32, Dark);
-        c.Circle(new Vector2(112, 80), 32, Dark);
+        c.Circle(new Vector2(48, 80), 32, UIPalette.Dark);
+        c.Circle(new Vector2(112, 80), 32, UIPalette.Dark);
         c.Circle(new Vector2(48, 80), 24, Color.FromRgb(140, 210, 255));
         c.Circle(new Vector2(112, 80), 24, Color.FromRgb(140, 210, 255));
-        c.RoundedRect(70, 70, 20, 10, 4, Dark);
+        c.RoundedRect(70, 70, 20, 10, 4, UIPalette.Dark);
         c.Ellipse(new Vector2(40, 70), new Vector2(8, 5), Color.White.WithAlpha(0.7f));
         c.Ellipse(new Vector2(104, 70), new Vector2(8, 5), Color.White.WithAlpha(0.7f));
         return c;

@@ -65,7 +65,7 @@ public sealed partial class RewardPanel
         Close();
     }
 
-    public void onDragDino(PointerEventData e) => displayeSkin.Turn(DragDegreesPerPixel * e.Delta.X);
+    public void onDragDino(float deltaX) => displayeSkin.Turn(DragDegreesPerPixel * deltaX);
 
     public void setType(int type)
     {

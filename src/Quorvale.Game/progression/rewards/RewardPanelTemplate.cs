@@ -118,7 +118,7 @@ public static class RewardPanelTemplate
         var stage = rect.At("displayeSkin", 60, 110, 600, 600);
         UIStyle.Card(stage, UIPalette.Backdrop.WithAlpha(0.85f), radius: 32, shadow: false);
         var preview = stage.CreateChild("Preview").Stretch().Add<ModelPreview>();
-        preview.GameObject.AddComponent<RewardModelDrag>().panel = form;
+        preview.GameObject.AddComponent<ModelDragArea>().onDrag = form.onDragDino;
         form.displayeSkin = RewardDisplayModel.Build(rect.GameObject.Scene, form, preview);
 
         var badge = rect.At("badge", 28, 80, 180, 180);

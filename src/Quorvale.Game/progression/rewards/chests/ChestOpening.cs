@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvale.Engine;
 using Quorvale.Engine.Tweens;
 using Quorvale.Engine.UI;
+using Quorvale.Framework.UI;
 
 namespace Quorvale;
 
@@ -40,7 +41,7 @@ public sealed class ChestOpening : Component
         var rect = parent.CreateChild("OpenChest" + chestType, UIObjects.Center, Vector2.Zero, new Vector2(Size, Size));
         var color = chestType switch { OpenChestPanel.ProChest => Color.FromRgb(170, 90, 255), OpenChestPanel.CoinChest => Color.FromRgb(255, 190, 40), _ => Color.FromRgb(205, 140, 80) };
         Shape(rect, "body", new Vector2(0, -40), new Vector2(Size, Size * 0.6f), color);
-        Shape(rect, "band", new Vector2(0, -40), new Vector2(40, Size * 0.6f), Color.FromRgb(255, 206, 58));
+        Shape(rect, "band", new Vector2(0, -40), new Vector2(40, Size * 0.6f), UIPalette.Main);
         var lid = Shape(rect, "lid", new Vector2(0, Size * 0.3f), new Vector2(Size + 16, Size * 0.3f), Color.Lerp(color, Color.White, 0.2f));
         var chest = rect.Add<OpenChestPanel>();
         chest.chestType = chestType;
