@@ -10,8 +10,8 @@ namespace Quorvale;
 
 /// <summary>
 /// The texts of the first scene, shown before the framework and its dictionary exist: the keys of the
-/// consent screen read straight from the "Default" dictionary of the language start-up will pick (the
-/// stored "Setting.Language", else the system's; anything but Chinese Simplified reads English).
+/// consent screen read straight from the "Default" dictionary of the language start-up will pick
+/// (<see cref="StartupLanguage"/>).
 /// </summary>
 public sealed class BootTexts : ITextLocalizer
 {
@@ -44,10 +44,8 @@ public sealed class BootTexts : ITextLocalizer
 
     static Language PickLanguage(GameStartupOptions options, ILog log)
     {
-        var stored = new SettingsStore(new DataDirectory(options.DataDirectory), log).GetString("Setting.Language", "");
-        var language = Enum.TryParse<Language>(stored, out var parsed) && parsed != Language.Unspecified
-            ? parsed
-            : options.SystemLanguage ?? LanguageDetection.FromCulture(CultureInfo.CurrentUICulture);
-        return language == Language.ChineseSimplified ? language : Language.English;
+        var stored = new SettingsStore(new DataDirectory(options.DataDirectory), log).GetString(StartupLanguage.SettingKey, "");
+        var language = StartupLanguage.Stored(stored) ?? options.SystemLanguage ?? LanguageDetection.FromCulture(CultureInfo.CurrentUICulture);
+        return StartupLanguage.IsOffered(language) ? language : Language.English;
     }
 }

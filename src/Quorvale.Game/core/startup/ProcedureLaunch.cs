@@ -33,14 +33,11 @@ public sealed class ProcedureLaunch : ProcedureBase
     static void InitLanguageSettings()
     {
         if (GameEntry.Base.EditorResourceMode && GameEntry.Base.EditorLanguage != Language.Unspecified) return;
-        var language = GameEntry.Localization.Language;
-        var stored = GameEntry.Setting.GetString("Setting.Language", "");
-        if (Enum.GetNames<Language>().Contains(stored) && Enum.Parse<Language>(stored) is var parsed && parsed != Language.Unspecified)
-            language = parsed;
-        if (language is not (Language.ChineseSimplified or Language.English))
+        var language = StartupLanguage.Stored(GameEntry.Setting.GetString(StartupLanguage.SettingKey, "")) ?? GameEntry.Localization.Language;
+        if (!StartupLanguage.IsOffered(language))
         {
             language = Language.English;
-            GameEntry.Setting.SetString("Setting.Language", language.ToString());
+            GameEntry.Setting.SetString(StartupLanguage.SettingKey, language.ToString());
             GameEntry.Setting.Save();
         }
         GameEntry.Localization.Language = language;

@@ -23,7 +23,7 @@ public static class ScreenKit
     public const float TitleSize = UIPalette.TitleSize;
     public const float ButtonTextSize = UIPalette.ButtonSize;
     public const float BodySize = UIPalette.BodySize;
-    public const int ClickSoundId = 0;
+    public const int ClickSoundId = DialogKit.ClickSoundId;
 
     /// <summary>A full-screen layer at a sorting order.</summary>
     public static RectTransform ScreenCanvas(Scene scene, string name, int sortingOrder, Transform? parent = null)

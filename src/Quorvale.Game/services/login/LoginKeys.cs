@@ -1,11 +1,10 @@
 namespace Quorvale;
 
-/// <summary>The preference keys and values of the login roads, and the analytics events the start screen sends.</summary>
+/// <summary>The preference keys and values of the login roads, their scenes and the start screen's toast texts.</summary>
 public static class LoginKeys
 {
     public const string Platform = "Login.Platform";
     public const string PhoneNumber = "Login_Phone_num";
-    public const string AppleUserId = "AppleUserId";
     public const string VextraToken = "Login_Vextra_Token";
     public const string AgreePrivacy = "AGREE_PRIVACY";
 
@@ -19,7 +18,6 @@ public static class LoginKeys
     public const string ReLoginScene = "ReLogin";
 
     public const string LoginFailed = "登陆失败";
-    public const string AppleFailed = "Sign in with Apple failed";
     public const string PleaseAgreeKey = "UISplash.pleaseAgree";
     public const string LoadFailKey = "UserData.loadFail";
 

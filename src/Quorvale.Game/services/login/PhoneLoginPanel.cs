@@ -20,7 +20,6 @@ public sealed class PhoneLoginPanel : CommonGFUI
     public const string BadNumberToast = "请输入正确手机号";
     public const string NoCodeToast = "请输入正确手机号并获取验证码";
     public const string BadCodeToast = "请输入4位验证码";
-    const int ClickSound = 0;
 
     public InputField phone = null!;
     public InputField code = null!;
@@ -59,19 +58,24 @@ public sealed class PhoneLoginPanel : CommonGFUI
         var global = Global.Ins;
         if (global.phoneCodeCd > 0)
         {
-            if (BtnGetCodeBtn != null) BtnGetCodeBtn.Interactable = false;
             global.phoneCodeCd -= Time.DeltaTime;
-            if (BtnGetCodeText != null) BtnGetCodeText.Text = CountdownText(global.phoneCodeCd);
+            ShowGetCode(false, CountdownText(global.phoneCodeCd));
             return;
         }
-        if (BtnGetCodeBtn != null) BtnGetCodeBtn.Interactable = true;
-        if (BtnGetCodeText != null) BtnGetCodeText.Text = GetCodeText;
+        ShowGetCode(true, GetCodeText);
+    }
+
+    // Runs every frame: the caption is set only when it changes, so the label is not laid out again for nothing.
+    void ShowGetCode(bool interactable, string caption)
+    {
+        if (BtnGetCodeBtn != null) BtnGetCodeBtn.Interactable = interactable;
+        if (BtnGetCodeText != null && BtnGetCodeText.Text != caption) BtnGetCodeText.Text = caption;
     }
 
     /// <summary>The button's text while the countdown runs: the seconds left, rounded up, and "秒".</summary>
     public static string CountdownText(float secondsLeft) => ((int)MathF.Ceiling(Math.Max(0, secondsLeft))).ToString(CultureInfo.InvariantCulture) + "秒";
 
-    public void PlayButton() => PlayUISound(ClickSound);
+    public void PlayButton() => PlayUISound(ScreenKit.ClickSoundId);
 
     public bool IsMobilePhone(string text) => PhoneNumber.IsMobilePhone(text);
 

@@ -54,7 +54,7 @@ public sealed partial class Splash
     public void SwitchAccountClick()
     {
         if (Services is not { } services) return;
-        PlayUISound(ClickSound);
+        PlayUISound(ScreenKit.ClickSoundId);
         services.Platform.Logout();
         StoreKind(LoginKeys.None);
         Global.Ins.LoginUser = null;

@@ -12,7 +12,6 @@ namespace Quorvale;
 public sealed partial class Splash : CommonGFUI
 {
     public const float BarWidth = 1115, BarHeight = 25;
-    const int ClickSound = 0;
     const int StartMusicId = 1;
     const string TestStageName = "小鬼抓人赛";
 
@@ -91,7 +90,7 @@ public sealed partial class Splash : CommonGFUI
 
     public void ClickAgree()
     {
-        PlayUISound(ClickSound);
+        PlayUISound(ScreenKit.ClickSoundId);
         SetAgree(!agree);
     }
 
@@ -103,13 +102,13 @@ public sealed partial class Splash : CommonGFUI
 
     public void OpenPrivacy()
     {
-        PlayUISound(ClickSound);
+        PlayUISound(ScreenKit.ClickSoundId);
         PrivacySettingsPanel.OpenPrivacy();
     }
 
     public void OpenUserAgreement()
     {
-        PlayUISound(ClickSound);
+        PlayUISound(ScreenKit.ClickSoundId);
         OCBridge.OpenUrl(Config.GetAgreementUrl());
     }
 

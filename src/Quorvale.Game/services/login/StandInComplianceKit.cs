@@ -8,7 +8,7 @@ namespace Quorvale;
 /// </summary>
 public sealed class StandInComplianceKit(EngineContext context) : IComplianceKit
 {
-    public const int PlayAllowed = 500;
+    public const int PlayAllowed = TapTapAntiAddiction.PlayAllowed;
 
     Action<int, string?>? _onResult;
 
