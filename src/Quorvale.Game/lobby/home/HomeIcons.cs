@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvale.Engine;
 using Quorvale.Engine.UI;
+using Quorvale.Framework.UI;
 
 namespace Quorvale;
 
@@ -12,8 +13,7 @@ public static class HomeIcons
 
     static readonly Dictionary<Glyph, UITexture> Drawn = new();
     static readonly Color Ink = Color.White;
-    static readonly Color Rim = Color.FromRgb(67, 59, 84).WithAlpha(0.55f);
-    static readonly Color UIPaletteMain = Color.FromRgb(255, 206, 58);
+    static readonly Color Rim = UIPalette.Dark.WithAlpha(0.55f);
     static readonly Vector2 C = new(Size / 2f, Size / 2f);
 
     public static UITexture Get(Glyph glyph)
@@ -113,7 +113,7 @@ public static class HomeIcons
                 break;
             case Glyph.Card:
                 c.RoundedRect(at.X - 24, at.Y - 34, 48, 68, 8, ink);
-                if (ink != Rim) c.Polygon(PixelCanvas.Star(at, 16, 7, 5), UIPaletteMain);
+                if (ink != Rim) c.Polygon(PixelCanvas.Star(at, 16, 7, 5), UIPalette.Main);
                 break;
         }
     }

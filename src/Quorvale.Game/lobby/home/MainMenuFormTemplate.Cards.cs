@@ -9,7 +9,6 @@ namespace Quorvale;
 // The profile and season cards at the top left.
 public static partial class MainMenuFormTemplate
 {
-    static readonly Color LevelViolet = Color.FromRgb(150, 100, 230);
     static readonly Color ExpGreen = Color.FromRgb(120, 220, 90);
     static readonly Color SeasonPink = Color.FromRgb(255, 120, 170);
 
@@ -21,7 +20,7 @@ public static partial class MainMenuFormTemplate
         form.txtName.Wrap = false;
 
         var pill = card.At("Level", 178, 82, 92, 40);
-        UIStyle.Card(pill, LevelViolet, radius: 20, shadow: false);
+        UIStyle.Card(pill, Violet, radius: 20, shadow: false);
         UIStyle.Label(pill.At("Lv", 10, 0, 36, 40), "Lv", 24, Color.White, TextAnchor.MiddleLeft, localize: false);
         form.txtLevel = UIStyle.Label(pill.At("txtLevel", 40, 0, 46, 40), "1", 28, Color.White, TextAnchor.MiddleCenter, localize: false);
         form.expProgressBar = HomeWidgets.ProgressBar(card, "expProgressBar", 282, 86, 226, 32, ExpGreen);

@@ -16,7 +16,7 @@ public sealed partial class RoomInfoPanel
         if (UserData.data.roomCard <= 0)
         {
             Toast("UIRoom.NeedRoomCard");
-            if (UI is { } ui) RoomCardShopStandIn.OpenBuyRoomCard(ui, GetString);
+            UI?.OpenUIForm(UIFormId.UIBuyConfirmPanelWithCount, StockItem.RoomCard.CreateParams(GetString));
             return;
         }
         if (!CanAskForRoom()) return;
@@ -157,22 +157,11 @@ public sealed partial class RoomInfoPanel
     }
 
     /// <summary>Asks whether to leave the room; yes leaves and hides the panel.</summary>
-    public void ExitRoomClick()
+    public void ExitRoomClick() => Confirm("ExitGamePanel.Title", "ExitRoomPanel.Message", () =>
     {
-        if (UI is not { } ui) return;
-        ui.OpenUIForm(UIFormId.UIConfirmPanel, new ConfirmPanelParams
-        {
-            Title = GetString("ExitGamePanel.Title"),
-            Message = GetString("ExitRoomPanel.Message"),
-            ConfirmText = GetString("SelectMode.Confirm"),
-            CancelText = GetString("RoomInfo.InputRoomCancel"),
-            OnClickConfirm = _ =>
-            {
-                ExitRoom(true);
-                Hide();
-            },
-        });
-    }
+        ExitRoom(true);
+        Hide();
+    });
 
     /// <summary>Back to the outside-room state; with <paramref name="leave"/> the client also leaves the room.</summary>
     public void ExitRoom(bool leave)

@@ -125,19 +125,12 @@ public sealed partial class RoomInfoPanel
         if (!IsMaster) { Log.Info("only the room's master kicks"); return; }
         var rowName = button.Transform.Parent?.GameObject.Name;
         var row = MemberRows.FirstOrDefault(r => r.GameObject.Name == rowName);
-        if (row == null || UI is not { } ui) return;
+        if (row == null) return;
         var userId = row.GameObject.Name[infoPrefix.Length..];
-        ui.OpenUIForm(UIFormId.UIConfirmPanel, new ConfirmPanelParams
+        Confirm("ExitRoomPanel.KickTitle", "ExitRoomPanel.KickMessage", () =>
         {
-            Title = GetString("ExitRoomPanel.KickTitle"),
-            Message = GetString("ExitRoomPanel.KickMessage"),
-            ConfirmText = GetString("SelectMode.Confirm"),
-            CancelText = GetString("RoomInfo.InputRoomCancel"),
-            OnClickConfirm = _ =>
-            {
-                Raise(GameManagerEvents.MULT_KICK_PLAYER, userId);
-                KickPlayer(userId);
-            },
+            Raise(GameManagerEvents.MULT_KICK_PLAYER, userId);
+            KickPlayer(userId);
         });
     }
 

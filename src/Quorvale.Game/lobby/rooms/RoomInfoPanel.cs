@@ -180,5 +180,15 @@ public sealed partial class RoomInfoPanel : UGuiForm
 
     void Toast(string key) => ShowToastBar(GetString(key));
 
+    /// <summary>Asks a yes/no question; <paramref name="confirmed"/> runs on yes.</summary>
+    void Confirm(string title, string message, Action confirmed) => UI?.OpenUIForm(UIFormId.UIConfirmPanel, new ConfirmPanelParams
+    {
+        Title = GetString(title),
+        Message = GetString(message),
+        ConfirmText = GetString("SelectMode.Confirm"),
+        CancelText = GetString("RoomInfo.InputRoomCancel"),
+        OnClickConfirm = _ => confirmed(),
+    });
+
     void Raise(string message, params object[] args) => Bus.Dispatch(message, args, false);
 }

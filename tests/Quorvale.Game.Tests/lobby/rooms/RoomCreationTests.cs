@@ -110,7 +110,7 @@ public sealed class RoomCreationTests
 
         Assert.True(w.Toasted("UIRoom.NeedRoomCard"));
         var purchase = w.Opened.Select(o => o.UserData).OfType<ConfirmPanelWithCountParams>().Single();
-        Assert.Equal((RoomCardShopStandIn.RoomCardType, RoomCardShopStandIn.RoomCardPrice), (purchase.Type, purchase.Price));
+        Assert.Equal((StockItem.RoomCardType, StockItem.RoomCard.Price), (purchase.Type, purchase.Price));
         Assert.Equal(0, w.Probe.Count(GameManagerEvents.MULT_CREATE_FRIEND_ROOM));
         Assert.Null(w.Panel.PendingCreation);
         Assert.Equal(0, UserData.data.roomCard);

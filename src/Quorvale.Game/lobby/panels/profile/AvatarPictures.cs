@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quorvale.Engine;
 using Quorvale.Engine.UI;
+using Quorvale.Framework.UI;
 
 namespace Quorvale;
 
@@ -60,7 +61,7 @@ public static class AvatarPictures
         {
             var eye = centre + new Vector2(side * 20, -6);
             canvas.Ellipse(eye, new Vector2(11, 13), Color.White);
-            canvas.Circle(eye + new Vector2(look, 2), 6, UIDark);
+            canvas.Circle(eye + new Vector2(look, 2), 6, UIPalette.Dark);
             canvas.Circle(eye + new Vector2(look - 2, -1), 2, Color.White);
             canvas.Ellipse(centre + new Vector2(side * 34, 16), new Vector2(8, 5), Color.FromRgb(255, 120, 140).WithAlpha(0.55f));
         }
@@ -68,7 +69,7 @@ public static class AvatarPictures
         {
             var d = p - (centre + new Vector2(0, 12));
             return d.Y > 0 && d.LengthSquared() <= 16 * 16 && d.LengthSquared() >= 10 * 10;
-        }, UIDark);
+        }, UIPalette.Dark);
         return canvas;
     }
 
@@ -90,8 +91,6 @@ public static class AvatarPictures
         }
         return canvas;
     }
-
-    static readonly Color UIDark = Color.FromRgb(67, 59, 84);
 
     static bool Between(Vector2 p, Vector2 centre, float inner, float outer)
     {
