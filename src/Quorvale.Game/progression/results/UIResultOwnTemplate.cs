@@ -62,7 +62,8 @@ public static class UIResultOwnTemplate
 
     static GameObject Banner(RectTransform step1, string name, string key, Color fill, Color text)
     {
-        var banner = step1.At(name, CardX + (CardWidth - 760) / 2, 90, 760, 120);
+        // Below the currency bar, above the card.
+        var banner = step1.At(name, CardX + (CardWidth - 760) / 2, 136, 760, 106);
         UIStyle.Card(banner, fill, radius: 60);
         var label = DialogKit.Label(banner.CreateChild("Text").Stretch(), key, UIPalette.TitleSize + 8, text, TextAnchor.MiddleCenter);
         label.Wrap = false;
