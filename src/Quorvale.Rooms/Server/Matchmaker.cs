@@ -21,7 +21,7 @@ internal sealed partial class Matchmaker(ServerOutbox outbox, IRoomLog log, Room
             outbox.Fail(peer, RoomOperation.CreateRoom, RoomErrorCodes.RoomNameTaken, $"room '{name}' exists");
             return;
         }
-        var max = request.Options.MaxPlayers is > 0 and var wanted ? Math.Min(wanted, settings.MaxPlayersPerRoom) : settings.MaxPlayersPerRoom;
+        var max = RoomMaximum(request.Options);
         var creator = new PropertyWriter(peer.UserId, IsMaster: true);
         var options = request.Options with
         {
