@@ -6,14 +6,15 @@ namespace Quorvale;
 
 /// <summary>
 /// The desktop's game-platform account: one local account per data folder, its id made on the first login and
-/// kept for good, a nickname the player may change, and a session token that logout forgets. Everything lives
-/// in one user-only file; the token is never logged.
+/// kept for good, a nickname the player may change, a session token that logout forgets, and the player's
+/// backend secret, made with the account and kept through logouts. Everything lives in one user-only file;
+/// the token and the secret are never logged.
 /// </summary>
 public sealed class LocalPlatformAccount(EngineContext context, string path) : IGamePlatformAccount
 {
     public const string FileName = "platform-account.json";
 
-    sealed record Stored(string objectId, string nickname, string avatar, string sessionToken);
+    sealed record Stored(string objectId, string nickname, string avatar, string sessionToken, string? playerSecret = null);
 
     ILog Log => context.Log;
 
@@ -22,7 +23,12 @@ public sealed class LocalPlatformAccount(EngineContext context, string path) : I
     public void GetCurrentUser(Action<PlatformUser?> answered)
     {
         var stored = Read();
-        PlatformUser? user = stored is { sessionToken.Length: > 0 } ? ToUser(stored) : null;
+        PlatformUser? user = null;
+        if (stored is { sessionToken.Length: > 0 })
+        {
+            stored = WithSecret(stored);
+            user = ToUser(stored);
+        }
         context.RunOnMainThread(() => answered(user));
     }
 
@@ -31,7 +37,9 @@ public sealed class LocalPlatformAccount(EngineContext context, string path) : I
         var stored = Read() ?? new Stored("local-" + Guid.NewGuid().ToString("N"), "", "", "");
         if (stored.nickname.Length == 0) stored = stored with { nickname = LoginKeys.DefaultNickname(Global.Ins.LocalRandom) };
         stored = stored with { sessionToken = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)) };
+        stored = stored with { playerSecret = stored.playerSecret is { Length: > 0 } s ? s : PlayerCredential.NewSecret() };
         bool written = Write(stored);
+        if (written) PlayerCredential.Use(stored.playerSecret!);
         context.RunOnMainThread(() =>
         {
             if (written) succeeded(ToUser(stored));
@@ -49,6 +57,19 @@ public sealed class LocalPlatformAccount(EngineContext context, string path) : I
         nickname = nickname.Trim();
         if (nickname.Length == 0 || Read() is not { sessionToken.Length: > 0 } stored) return false;
         return Write(stored with { nickname = nickname });
+    }
+
+    /// <summary>An account made before it had a secret gets one now; the secret is what the backend knows it by.</summary>
+    Stored WithSecret(Stored stored)
+    {
+        if (stored.playerSecret is not { Length: > 0 })
+        {
+            var updated = stored with { playerSecret = PlayerCredential.NewSecret() };
+            if (!Write(updated)) return stored;
+            stored = updated;
+        }
+        PlayerCredential.Use(stored.playerSecret!);
+        return stored;
     }
 
     static PlatformUser ToUser(Stored s) => new(s.objectId, s.nickname, s.avatar);
