@@ -21,7 +21,12 @@ internal sealed class Matchmaker(ServerOutbox outbox, IRoomLog log, RoomServerSe
             return;
         }
         var max = request.Options.MaxPlayers is > 0 and var wanted ? Math.Min(wanted, settings.MaxPlayersPerRoom) : settings.MaxPlayersPerRoom;
-        var room = new ServerRoom(peer.Lobby, name, request.Options, max);
+        var creator = new PropertyWriter(peer.UserId, IsMaster: true);
+        var options = request.Options with
+        {
+            Properties = Permitted(peer, request.Options.Properties, "room", (k, v) => settings.PropertyWritePolicy.MayWriteRoomProperty(creator, k, v)),
+        };
+        var room = new ServerRoom(peer.Lobby, name, options, max);
         _rooms.Add(room);
         _byName.Add((room.Lobby, room.Name), room);
         log.Info($"room '{name}' created by {peer.UserId}");
@@ -90,9 +95,10 @@ internal sealed class Matchmaker(ServerOutbox outbox, IRoomLog log, RoomServerSe
         peer.Actor = room.NextActor++;
         peer.Number = room.LowestFreeNumber();
         peer.Nickname = setup.Nickname;
-        peer.Properties = setup.Properties.Where(p => p.Value is not null).ToDictionary(p => p.Key, p => p.Value);
         room.Members.Add(peer);
         if (room.MasterActor == 0) room.MasterActor = peer.Actor;
+        var writer = new PropertyWriter(peer.UserId, room.MasterActor == peer.Actor);
+        peer.Properties = Permitted(peer, setup.Properties, "player", (k, v) => settings.PropertyWritePolicy.MayWritePlayerProperty(writer, k, v));
 
         outbox.Send(peer, new JoinedMessage(operation == RoomOperation.CreateRoom, room.Name, room.MaxPlayers, room.IsOpen, room.IsVisible, room.LobbyKeys,
             room.Properties, peer.Actor, room.MasterActor,
@@ -100,6 +106,20 @@ internal sealed class Matchmaker(ServerOutbox outbox, IRoomLog log, RoomServerSe
         foreach (var item in room.Objects.Values) outbox.Send(peer, new ObjectInstantiatedMessage(item));
         foreach (var member in room.Members)
             if (member != peer) outbox.Send(member, new PlayerEnteredMessage(ServerOutbox.Describe(peer, room, member)));
+    }
+
+    /// <summary>Keys a peer brings along into a room; those it may not write are left out, not the whole join.</summary>
+    private Dictionary<string, object?> Permitted(ServerPeer peer, IReadOnlyDictionary<string, object?> properties, string what,
+        Func<string, object?, bool> mayWrite)
+    {
+        var kept = new Dictionary<string, object?>();
+        foreach (var (key, value) in properties)
+        {
+            if (value is null) continue;
+            if (mayWrite(key, value)) kept[key] = value;
+            else log.Warning($"peer {peer.Id} ({peer.UserId}) may not bring {what} property {key}; left out");
+        }
+        return kept;
     }
 
     private bool RefuseWhileInRoom(ServerPeer peer, RoomOperation operation)
