@@ -4,7 +4,7 @@ using Quorvale.Rooms.Protocol.Messages;
 namespace Quorvale.Rooms.Server;
 
 /// <summary>Creating, finding, joining and leaving rooms. Rooms are kept per application id and version.</summary>
-internal sealed class Matchmaker(ServerOutbox outbox, IRoomLog log, RoomServerSettings settings)
+internal sealed partial class Matchmaker(ServerOutbox outbox, IRoomLog log, RoomServerSettings settings)
 {
     private readonly List<ServerRoom> _rooms = [];
     private readonly Dictionary<(string Lobby, string Name), ServerRoom> _byName = [];
@@ -14,13 +14,14 @@ internal sealed class Matchmaker(ServerOutbox outbox, IRoomLog log, RoomServerSe
     public void Create(ServerPeer peer, CreateRoomMessage request)
     {
         if (RefuseWhileInRoom(peer, RoomOperation.CreateRoom)) return;
+        if (JoinedInsteadOfCreating(peer, request)) return;
         var name = request.Name.Length > 0 ? request.Name : "room-" + Guid.NewGuid().ToString("N");
         if (_byName.ContainsKey((peer.Lobby, name)))
         {
             outbox.Fail(peer, RoomOperation.CreateRoom, RoomErrorCodes.RoomNameTaken, $"room '{name}' exists");
             return;
         }
-        var max = request.Options.MaxPlayers is > 0 and var wanted ? Math.Min(wanted, settings.MaxPlayersPerRoom) : settings.MaxPlayersPerRoom;
+        var max = RoomMaximum(request.Options);
         var creator = new PropertyWriter(peer.UserId, IsMaster: true);
         var options = request.Options with
         {
@@ -49,11 +50,12 @@ internal sealed class Matchmaker(ServerOutbox outbox, IRoomLog log, RoomServerSe
     public void JoinRandom(ServerPeer peer, JoinRandomRoomMessage request)
     {
         if (RefuseWhileInRoom(peer, RoomOperation.JoinRandomRoom)) return;
-        var room = _rooms.Find(r => r.Lobby == peer.Lobby && r.IsVisible && r.IsOpen && !r.IsFull
-            && (request.MaxPlayers == 0 || r.MaxPlayers == request.MaxPlayers)
-            && Matches(r, request.Expected));
+        var room = FindRandom(peer, request);
         if (room is null)
+        {
+            peer.FailedRandomSearch = request;
             outbox.Fail(peer, RoomOperation.JoinRandomRoom, RoomErrorCodes.NoRandomMatch, "no matching room");
+        }
         else
             Admit(peer, room, request.Player, RoomOperation.JoinRandomRoom);
     }
@@ -79,6 +81,7 @@ internal sealed class Matchmaker(ServerOutbox outbox, IRoomLog log, RoomServerSe
         }
         log.Info($"{peer.UserId} left room '{room.Name}' ({cause})");
         peer.Room = null;
+        peer.FailedRandomSearch = null;
         peer.Actor = 0;
         peer.Number = -1;
     }
