@@ -80,7 +80,11 @@ if (!context.Scenes.IsRegistered(scene))
 var probe = options is { Report: true } && playMode is { } observed ? KnockoutGame.MatchReport.Observe(context, options.Seed ?? 1, observed) : null;
 context.Scenes.LoadNow(scene);
 
-if (options.Headless && probe != null) return HeadlessRun.RunReport(context, probe, Console.Out);
+if (options.Headless && probe != null)
+{
+    var watch = online.Session is { } session ? new MatchmakingWatch(session.Client, () => probe.InMatch) : null;
+    return HeadlessRun.RunReport(context, probe, Console.Out, watch);
+}
 return options.Headless
     ? HeadlessRun.Run(context, options.Frames ?? HeadlessRun.DefaultFrames)
     : WindowRun.Run(context, options);
