@@ -16,9 +16,14 @@ sealed class PlayedGame : IDisposable
     public const string ResultScene = "Result", MainScene = "Main", MatchScene = "KnockoutGame";
     const int FramesPerMatch = 200 * 8;
 
-    public PlayedGame(int mode, bool botPlayer = true)
+    /// <summary>
+    /// A developer match of the mode (a practice match on the named stage when one is given), or without a mode
+    /// the first start with its consent screen.
+    /// </summary>
+    public PlayedGame(int? mode, bool botPlayer = true, string? practiceStage = null)
     {
-        Harness = GameHarness.Boot(consented: true, configure: o => o with { DevPlayMode = mode, DevBotPlayer = botPlayer });
+        Harness = GameHarness.Boot(consented: mode != null, configure: o => o with { DevPlayMode = mode, DevBotPlayer = botPlayer });
+        if (practiceStage != null) Global.Ins.TrainStageName = practiceStage;
         Pointer = new ManualUIInput { ScreenSize = new Vector2(1920, 1080) };
         UI = UISystem.Install(Harness.Context, Pointer);
         Keys = new ScriptedInputSource();
@@ -55,9 +60,12 @@ sealed class PlayedGame : IDisposable
     /// <summary>The match is being played and nothing covers it.</summary>
     public bool InMatch() => Scene == MatchScene && !CoverUp && !Forms.Any(f => f is UIResult);
 
+    /// <summary>Play has started: nothing covers the match and the countdown's input mask is gone.</summary>
+    public bool Playing() => InMatch() && !Forms.Any() && Context.FindObjectOfType<KnockoutGame.GameManager>() is { ActionMask.ActiveSelf: false, gameStarted: true };
+
     public bool InLobby() => Scene == MainScene && !CoverUp && Form<MainMenuForm>() != null;
 
-    /// <summary>Presses and releases the pointer over the middle of the named active button.</summary>
+    /// <summary>Presses and releases the pointer over the middle of the named active button; what it opens opens in the frame after.</summary>
     public void Click(string buttonName)
     {
         var button = Context.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == buttonName && b.GameObject.ActiveInHierarchy)
@@ -66,15 +74,30 @@ sealed class PlayedGame : IDisposable
         Pointer.Press(r.X + r.Width / 2, r.Y + r.Height / 2);
         Harness.Host.Step();
         Pointer.Release();
-        Harness.Host.Step();
+        Harness.Host.Step(2);
     }
+
+    /// <summary>A practice match left through its exit dialog: the lobby as a player reaches it.</summary>
+    public static PlayedGame InTheLobby()
+    {
+        var game = new PlayedGame(OfflineMatch.Train);
+        Assert.True(game.StepUntil(game.Playing, 400), "play did not start");
+        game.Click("btnExit");
+        game.Click("ConfirmButton");
+        Assert.True(game.StepUntil(game.InLobby, 200), "the lobby was not reached");
+        return game;
+    }
+
+    public KnockoutGame.GameManager? Match => Context.FindObjectOfType<KnockoutGame.GameManager>();
+
+    public UIConfirmPanel? Dialog => Form<UIConfirmPanel>();
 
     public void Press(Key key)
     {
         Keys.Press(key);
         Harness.Host.Step();
         Keys.Release(key);
-        Harness.Host.Step();
+        Harness.Host.Step(2);
     }
 
     public void Dispose() => Harness.Dispose();
