@@ -17,5 +17,6 @@ public sealed class GameSingletons
         UserData.ResetForTests(services ?? new ProfileServices { Log = new MemoryLog() });
         CommonConfigs.ResetForTests();
         GameLocalization.ResetForTests();
+        PlayerCredential.Use("");
     }
 }
