@@ -39,7 +39,7 @@ public sealed class MyMovingPlatform : MovingPlatform
     public void RPC_SyncPlatform(float t, RemoteCallInfo info)
     {
         if (!RemoteSender.IsMaster(GetComponent<NetworkView>(), info, nameof(RPC_SyncPlatform)) || !float.IsFinite(t)) return;
-        time = t + (Session?.Client.RoundTripTime ?? 0) / 1000f;
+        time = t + (Session?.RoundTripTime ?? 0) / 1000f;
     }
 
     protected override void GetTargetPose(float dt, ref Vector3 position, ref Quaternion rotation)
