@@ -82,7 +82,7 @@ context.Scenes.LoadNow(scene);
 
 if (options.Headless && probe != null)
 {
-    var watch = online.Session is { } session ? new MatchmakingWatch(session.Client, () => probe.InMatch) : null;
+    var watch = online.Session is { } session ? new MatchmakingWatch(session, () => probe.InMatch) : null;
     return HeadlessRun.RunReport(context, probe, Console.Out, watch);
 }
 return options.Headless

@@ -1,3 +1,6 @@
+using Quorvale.Engine;
+using Quorvale.Engine.Logging;
+using Quorvale.Engine.Networking;
 using Quorvale.Rooms;
 using Quorvale.Rooms.Client;
 using Quorvale.Rooms.Server;
@@ -16,11 +19,11 @@ public sealed class MatchmakingWatchTests
         var network = new Rooms.Transport.InMemory.InMemoryNetwork();
         var server = network.Listen("rooms");
         var core = new RoomServerCore(server, new SilentLog());
-        var client = new RoomClient(network.CreateClient(), new SilentLog());
+        var client = new NetworkSession(new EngineContext(new MemoryLog()), new RoomClient(network.CreateClient(), new SilentLog()));
         bool inMatch = what.Contains("during the match");
         var watch = new MatchmakingWatch(client, () => inMatch);
         client.Connect(new ConnectionProfile(what.StartsWith("no server") ? "nowhere" : "rooms", "quorvale", "1"));
-        void Step() { for (int i = 0; i < 4; i++) { server.Poll(core); client.Service(); } }
+        void Step() { for (int i = 0; i < 4; i++) { server.Poll(core); client.Pump(); } }
         Step();
         client.CreateRoom("r", new RoomOptions());
         Step();
