@@ -34,7 +34,18 @@ if (options is { Headless: true, Report: true, Online: false } && playMode is { 
     return 0;
 }
 
+if (!options.Headless && Quorvale.Engine.Raylib.Hosts.DisplayProbe.Problem() is { } noDisplay)
+{
+    Console.Error.WriteLine($"cannot open a window: {noDisplay}; run with --headless, or under a display (xvfb-run -a ...)");
+    return 2;
+}
+
 var dataDir = options.DataDir != null ? new DataDirectory(options.DataDir) : DataDirectory.Resolve(args);
+if (dataDir.Prepare() is { } unusable)
+{
+    Console.Error.WriteLine($"cannot use the data folder {dataDir}: {unusable}; name another with --data-dir DIR");
+    return 2;
+}
 FileLog? fileLog = null;
 try { fileLog = new FileLog(dataDir.File("quorvale.log")); }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
