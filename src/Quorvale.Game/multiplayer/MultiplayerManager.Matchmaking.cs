@@ -25,7 +25,7 @@ public partial class MultiplayerManager
         var address = RoomServerAddress ?? (english ? Config.Photon_Server_Us : Config.Photon_Server_Cn);
         if (string.IsNullOrEmpty(address)) { Log.Error("No room server address is configured"); return; }
         var appId = english ? Config.Photon_AppId_Us : Config.Photon_AppId_Cn;
-        client.Connect(new ConnectionProfile(address, appId, Config.Photon_Version));
+        client.Connect(new ConnectionProfile(address, appId, Config.Photon_Version, Proof: PlayerCredential.RoomProof()));
     }
 
     /// <summary>The graph's matchmaking state.</summary>
