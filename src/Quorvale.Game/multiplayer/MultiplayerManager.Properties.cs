@@ -92,7 +92,7 @@ public partial class MultiplayerManager
     {
         int s = unchecked((int)DateTime.Now.Ticks);
         int[] seeds = [s, unchecked(s + 1), unchecked(s + 2)];
-        Log.Info("DATA_RANDOM_SEEDS: " + string.Join(",", seeds));
+        Log.Info(Global.DATA_RANDOM_SEEDS + ": " + string.Join(",", seeds));
         Session?.SetRoomProperties(new Dictionary<string, object?> { [Global.DATA_RANDOM_SEEDS] = seeds });
     }
 
