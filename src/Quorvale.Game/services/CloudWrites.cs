@@ -32,7 +32,7 @@ static class CloudWrites
         if (older >= 0)
         {
             var old = Waiting[older];
-            Waiting[older] = entry with { Success = old.Success + success };
+            Waiting[older] = entry with { Success = old.Success + success, Failure = old.Failure + failure, TransportFailure = old.TransportFailure + transportFailure };
         }
         else
         {

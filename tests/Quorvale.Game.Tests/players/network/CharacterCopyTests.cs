@@ -17,12 +17,12 @@ public sealed class CharacterCopyTests
     public CharacterCopyTests()
     {
         _peers[0].Raise(GameManagerEvents.MULT_CREATE_FRIEND_ROOM, "31");
-        _peers.RunUntil(() => _peers[0].Client.InRoom);
+        _peers.RunUntil(() => _peers[0].Session.InRoom);
         for (int i = 1; i < 3; i++)
         {
             var joiner = _peers[i];
             joiner.Raise(GameManagerEvents.MULT_JOIN_FRIEND_ROOM, "31");
-            _peers.RunUntil(() => joiner.Client.InRoom);
+            _peers.RunUntil(() => joiner.Session.InRoom);
         }
         foreach (var peer in _peers.All) PlayerNetworkTemplates.Register(peer.Host.Context, looks: false);
         Global.Ins.MultMode = true;
