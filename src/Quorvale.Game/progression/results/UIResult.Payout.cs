@@ -61,7 +61,6 @@ public sealed partial class UIResult
     void ShowWin(ResultSettlement s, UserDataModel data)
     {
         PlayVoice(WinSoundIds, data.myCharacterId);
-        ResultCheer.Start(playerCommonUISkin);
         weekRankBoard.SetActive(true);
         bgWin.SetActive(true);
         effectConfetti.SetActive(true);
