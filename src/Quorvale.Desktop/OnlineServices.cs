@@ -1,3 +1,4 @@
+using Quorvale.Game.Rooms;
 using System.Net;
 using Quorvale.Backend;
 using Quorvale.Engine;
