@@ -80,7 +80,9 @@ if (!context.Scenes.IsRegistered(scene))
 var probe = options is { Report: true } && playMode is { } observed ? KnockoutGame.MatchReport.Observe(context, options.Seed ?? 1, observed) : null;
 context.Scenes.LoadNow(scene);
 
-if (options.Headless && probe != null) return HeadlessRun.RunReport(context, probe, Console.Out);
-return options.Headless
-    ? HeadlessRun.Run(context, options.Frames ?? HeadlessRun.DefaultFrames)
+using var signals = QuitSignals.Listen(context);
+int exitCode = options.Headless && probe != null ? HeadlessRun.RunReport(context, probe, Console.Out)
+    : options.Headless ? HeadlessRun.Run(context, options.Frames ?? HeadlessRun.DefaultFrames)
     : WindowRun.Run(context, options);
+if (!options.IsDeveloperScene) GameStartup.Shutdown(context);
+return exitCode;
