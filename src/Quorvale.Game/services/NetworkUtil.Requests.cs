@@ -20,10 +20,10 @@ public static partial class NetworkUtil
         StartOn(owner, PostStep(path, body, complete));
 
     static void GetOn(Component owner, string pathAndQuery, bool jsonHeader, Action<HttpOutcome> complete) =>
-        StartOn(owner, Step(() => _baseUrl.Length == 0 ? null : BackendHttp.Get(_baseUrl + pathAndQuery, jsonHeader), complete));
+        StartOn(owner, Step(() => S.BaseUrl.Length == 0 ? null : BackendHttp.Get(S.BaseUrl + pathAndQuery, jsonHeader), complete));
 
     static IEnumerator PostStep(string path, string body, Action<HttpOutcome> complete, Action<Task>? sent = null) =>
-        Step(() => _baseUrl.Length == 0 ? null : BackendHttp.Post(_baseUrl + path, body), complete, sent: sent);
+        Step(() => S.BaseUrl.Length == 0 ? null : BackendHttp.Post(S.BaseUrl + path, body), complete, sent: sent);
 
     static void StartOn(Component? owner, IEnumerator step)
     {
@@ -38,7 +38,7 @@ public static partial class NetworkUtil
     /// <summary>A request step; a null request (no usable address) ends as a transport failure.</summary>
     static IEnumerator Step(Func<HttpRequestMessage?> build, Action<HttpOutcome> complete, bool asText = true, int? maxBytes = null, Action<Task>? sent = null) =>
         RequestStep.Run(() => build() is { } request
-                ? BackendHttp.SendAsync(request, maxBytes ?? _settings.MaxReplyBytes, asText)
+                ? S.Http.SendAsync(request, maxBytes ?? S.Settings.MaxReplyBytes, asText)
                 : Task.FromResult(HttpOutcome.Failed("no usable address is configured")),
             complete, sent);
 
