@@ -55,7 +55,7 @@ public partial class MultiplayerManager : IStateActions, IRoomCallbacks
 
     protected override void Awake()
     {
-        GameWorld.Of(Context).RoomManager = this;
+        GameWorld.Current.RoomManager = this;
         FSM = GetComponent<StateMachineRunner>();
         _view = GetComponent<NetworkView>() ?? GameObject.AddComponent<NetworkView>();
         _view.SetSceneViewId(RoomViewId);

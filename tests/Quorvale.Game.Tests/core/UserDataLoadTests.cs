@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class UserDataLoadTests
 {
     const string Bad = "{\"coin\": 1, \"mySkinList\": [";
@@ -137,7 +136,7 @@ public sealed class UserDataLoadTests
         var f = new ProfileFixture();
         Global.Ins.LoginUser = null;
         var first = UserData.GetSaveKey();
-        Global.ResetForTests();
+        TestWorld.Enter(services: UserData.Services); // the next run: a new world over the same storage
         Assert.Equal(first, UserData.GetSaveKey());
         Assert.StartsWith("UserData_guest-", first);
         Assert.True(f.Store.HasKey("Guest.LoginId"));

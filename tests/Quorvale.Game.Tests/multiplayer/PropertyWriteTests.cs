@@ -29,7 +29,6 @@ public sealed class PropertyWritePolicyTests
         Assert.Equal(allowed, new MatchPropertyWritePolicy().MayWriteRoomProperty(new PropertyWriter(user, master), key, value));
 }
 
-[Collection(GameSingletons.Name)]
 public sealed class RoomPropertyWriteTests
 {
     [Fact]

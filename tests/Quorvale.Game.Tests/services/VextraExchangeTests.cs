@@ -1,7 +1,6 @@
 namespace Quorvale.Game.Tests;
 
 /// <summary>The Vextra authorisation-code exchange over loopback against the development stand-in.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class VextraExchangeTests : IAsyncLifetime
 {
     const string ClientKey = "devkey0123456789";

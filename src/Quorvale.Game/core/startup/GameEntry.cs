@@ -50,6 +50,6 @@ public sealed class GameEntry : Component
         GameObject.DontDestroyOnLoad();
     }
 
-    /// <summary>Points the accessors of the framework's world at it; the entry's Start does this in the running game.</summary>
-    internal static void Gather(Quorvale.Framework.Framework framework) => GameWorld.Of(framework.Context).Framework = FrameworkAccess.Of(framework);
+    /// <summary>Points the current world's accessors at a framework; the entry's Start does this in the running game.</summary>
+    internal static void Gather(Quorvale.Framework.Framework framework) => GameWorld.Current.Framework = FrameworkAccess.Of(framework);
 }

@@ -10,7 +10,8 @@ namespace Quorvale;
 /// reach. Those names forward to the current world of the calling thread: the context makes its world current
 /// for each of its frames, so for every callback it pumps, and <see cref="Enter"/> does so for code between
 /// frames (start-up, tests, the desktop's entry). Several peers then share a process, each with its own state.
-/// Code that runs with no current world throws rather than reaching another peer's state.
+/// Code that runs with no current world throws rather than reaching another peer's state. A context without
+/// a world of its own runs in the world current on the thread that steps it.
 /// </summary>
 public sealed partial class GameWorld : IFrameScope
 {

@@ -9,7 +9,7 @@ public static class EffectSpawner
     public static GameObject? Spawn(EngineContext context, string path, Vector3 position)
     {
         if (context.Templates.Has(path)) return context.Templates.Instantiate(path, null, position);
-        if (GameWorld.Of(context).ReportedEffects.Add(path)) context.Log.Warning($"Effect \"{path}\" is not registered; it is not shown");
+        if (GameWorld.Current.ReportedEffects.Add(path)) context.Log.Warning($"Effect \"{path}\" is not registered; it is not shown");
         return null;
     }
 }

@@ -36,7 +36,7 @@ public sealed class TopOnManager : Component
 
     protected override void Awake()
     {
-        var platform = GameWorld.Of(Context).Platform;
+        var platform = GameWorld.Current.Platform;
         if (Alive(platform.Adverts) && platform.Adverts != this)
         {
             Context.Destroy(GameObject);
@@ -49,7 +49,7 @@ public sealed class TopOnManager : Component
 
     protected override void OnDestroy()
     {
-        var platform = GameWorld.Of(Context).Platform;
+        var platform = GameWorld.Current.Platform;
         if (platform.Adverts != this) return;
         platform.Adverts = null;
         platform.HasAdverts = false;
@@ -57,7 +57,7 @@ public sealed class TopOnManager : Component
 
     protected override void Start()
     {
-        if (GameWorld.Of(Context).Platform.Adverts != this) return;
+        if (GameWorld.Current.Platform.Adverts != this) return;
         Mediation ??= new DrawnAdMediation(() => Quorvale.Framework.Framework.Of(Context)?.Find<UIComponent>(), Log);
         State = AdState.Initialising;
         Log.Info("Advertising starting");

@@ -32,7 +32,7 @@ public sealed class OCBridge : Component
 
     protected override void Awake()
     {
-        var world = GameWorld.Of(Context);
+        var world = GameWorld.Current;
         if (Alive(world.Platform.Bridge) && world.Platform.Bridge != this)
         {
             Context.Destroy(GameObject);
@@ -46,7 +46,7 @@ public sealed class OCBridge : Component
 
     protected override void OnDestroy()
     {
-        var platform = GameWorld.Of(Context).Platform;
+        var platform = GameWorld.Current.Platform;
         if (platform.Bridge != this) return;
         platform.Bridge = null;
         platform.HasBridge = false;

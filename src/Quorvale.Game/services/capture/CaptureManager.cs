@@ -19,7 +19,7 @@ public sealed class CaptureManager : Component
 
     protected override void Awake()
     {
-        var platform = GameWorld.Of(Context).Platform;
+        var platform = GameWorld.Current.Platform;
         if (Alive(platform.Capture) && platform.Capture != this)
         {
             Context.Destroy(GameObject);
@@ -32,7 +32,7 @@ public sealed class CaptureManager : Component
 
     protected override void OnDestroy()
     {
-        var platform = GameWorld.Of(Context).Platform;
+        var platform = GameWorld.Current.Platform;
         if (platform.Capture != this) return;
         platform.Capture = null;
         platform.HasCapture = false;

@@ -3,7 +3,6 @@ using Quorvale.RandomMatchMap;
 namespace Quorvale.Game.Tests.Multiplayer.Reel;
 
 /// <summary>The next-stage reel stops on slots, not float positions, and always completes once.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class ReelTests : IDisposable
 {
     const int Turn = 7;
