@@ -18,6 +18,7 @@ if (options == null)
 StageInfo? devStage = null;
 if (options.Stage is { } stageName)
 {
+    using var catalogue = new GameWorld().Enter();
     if (CommonConfigs.GetStageInfoByName(stageName) is not { } named)
     {
         Console.Error.WriteLine($"no stage named \"{stageName}\"; known: {string.Join(", ", CommonConfigs.KnockoutStageList.Select(s => s.Name))}");

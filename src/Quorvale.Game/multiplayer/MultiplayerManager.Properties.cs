@@ -76,12 +76,16 @@ public partial class MultiplayerManager
         Bus.Dispatch(GameManagerEvents.MULT_STAGE_NAMES, [stageNames], true);
     }
 
-    /// <summary>Removes every room property of the last match; the stage list, seeds, mode and scene stay.</summary>
+    /// <summary>
+    /// Removes every room property of the last match; the stage list, seeds, mode and scene stay. A room can hold
+    /// more keys than one update may carry, so they go in as many updates as it takes.
+    /// </summary>
     public void ClearGameData()
     {
         if (CurrentRoom is not { } room) return;
-        var removals = room.Properties.Keys.Where(k => !keepRoomDataKeys.Contains(k)).ToDictionary(k => k, _ => (object?)null);
-        if (removals.Count > 0) Client!.SetRoomProperties(removals);
+        var removals = room.Properties.Keys.Where(k => !keepRoomDataKeys.Contains(k)).ToList();
+        foreach (var batch in removals.Chunk(Quorvale.Rooms.Protocol.ProtocolLimits.MaxTableEntries))
+            Client!.SetRoomProperties(batch.ToDictionary(k => k, _ => (object?)null));
     }
 
     public void SetRoomSeeds()

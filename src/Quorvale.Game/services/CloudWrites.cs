@@ -32,7 +32,7 @@ sealed class CloudWrites
         if (older >= 0)
         {
             var old = _waiting[older];
-            _waiting[older] = entry with { Success = old.Success + success };
+            _waiting[older] = entry with { Success = old.Success + success, Failure = old.Failure + failure, TransportFailure = old.TransportFailure + transportFailure };
         }
         else
         {

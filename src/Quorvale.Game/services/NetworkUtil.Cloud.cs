@@ -71,9 +71,12 @@ public static partial class NetworkUtil
 
     public static void saveCloudDataWeak(Component owner) => saveCloudData(owner, null);
 
-    /// <summary>A whole-profile write: it replaces a profile write still waiting, and goes out after the one in flight.</summary>
-    internal static void SaveValues(Component? owner, IReadOnlyList<KeyValuePair<string, string>> values, Action? success) =>
-        S.Writes.Enqueue(owner, values.Select(v => new KVString(v.Key, v.Value)).ToList(), success, null, null, false, replaceable: true);
+    /// <summary>
+    /// A whole-profile write: it replaces a profile write still waiting, and goes out after the one in flight.
+    /// <paramref name="failed"/> runs when it was refused or got no answer.
+    /// </summary>
+    internal static void SaveValues(Component? owner, IReadOnlyList<KeyValuePair<string, string>> values, Action? success, Action? failed = null) =>
+        S.Writes.Enqueue(owner, values.Select(v => new KVString(v.Key, v.Value)).ToList(), success, failed, failed, false, replaceable: true);
 
     /// <summary>Writes "avatar" and the reduced "name"; with the flag a name another player holds is refused.</summary>
     public static void uploadUserInfo(Component? owner, Action? success, Action? failure, string avatar, string name, bool uniqueName) =>

@@ -26,7 +26,7 @@ public sealed class RoomServerCore : IServerTransportHandler
         _time = time ?? TimeProvider.System;
         _outbox = new ServerOutbox(sink);
         _matchmaker = new Matchmaker(_outbox, _log, _settings);
-        _requests = new RoomRequests(_outbox, _log, _matchmaker, _settings.PropertyWritePolicy);
+        _requests = new RoomRequests(_outbox, _log, _matchmaker, _settings);
     }
 
     public int PeerCount => _peers.Count;

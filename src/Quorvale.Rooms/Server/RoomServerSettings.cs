@@ -12,4 +12,8 @@ public sealed record RoomServerSettings
     public int MaxProtocolErrors { get; init; } = 8;
     /// <summary>Per-key rules for room property writes; the application's host passes its own.</summary>
     public IPropertyWritePolicy PropertyWritePolicy { get; init; } = AllowAllPropertyWrites.Instance;
+    /// <summary>Room keys a member other than the master may hold at once (keys it added and nobody removed since).</summary>
+    public int MaxRoomKeysPerMember { get; init; } = 16;
+    /// <summary>Room key slots only the master may fill, so members together never crowd out the master's own keys.</summary>
+    public int RoomKeysKeptForMaster { get; init; } = 128;
 }

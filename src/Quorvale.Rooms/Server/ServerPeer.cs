@@ -1,3 +1,5 @@
+using Quorvale.Rooms.Protocol.Messages;
+
 namespace Quorvale.Rooms.Server;
 
 /// <summary>One connection as the server sees it; the actor fields hold while it is in a room.</summary>
@@ -16,4 +18,6 @@ internal sealed class ServerPeer(int id, TokenBucket rate)
     public int Number { get; set; } = -1;
     public string Nickname { get; set; } = "";
     public Dictionary<string, object?> Properties { get; set; } = [];
+    /// <summary>The peer's last random join that found no room, until it leaves a room; see the matchmaker's fallback.</summary>
+    public JoinRandomRoomMessage? FailedRandomSearch { get; set; }
 }

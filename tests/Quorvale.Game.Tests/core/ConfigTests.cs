@@ -4,6 +4,8 @@ namespace Quorvale.Game.Tests;
 
 public sealed class ConfigTests
 {
+    public ConfigTests() => TestWorld.Enter();
+
     [Theory]
     [InlineData("https://example.org/a?x=1", 7, "https://example.org/a?x=1&t=7")]
     [InlineData("https://example.org/a?x=1", 0, "https://example.org/a?x=1&t=0")]

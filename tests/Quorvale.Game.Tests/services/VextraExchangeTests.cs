@@ -16,7 +16,6 @@ public sealed class VextraExchangeTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        ServiceSettings.Set(new Dictionary<string, string>());
         await _platform.DisposeAsync();
     }
 

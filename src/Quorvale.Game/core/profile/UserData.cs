@@ -4,7 +4,7 @@ using Quorvale.Engine;
 namespace Quorvale;
 
 /// <summary>
-/// Holder of the logged-in player's profile. It loads once after login (cloud copy first), brings the profile
+/// Holder of the logged-in player's profile. It loads once after login (the more advanced copy), brings the profile
 /// in line with the catalogues, and saves the whole record after every change, locally and to the cloud;
 /// saving does nothing before the first load has completed, so nothing overwrites what is stored.
 /// </summary>
@@ -38,12 +38,17 @@ public static class UserData
         }, () => failure?.Invoke());
     }
 
-    /// <summary>Loads from the cloud text when it reads, else the local copy or its backup, else a new profile.</summary>
+    /// <summary>
+    /// Loads the more advanced of the cloud text and the local copies, else a new profile; a local copy that
+    /// wins is given to the cloud at once.
+    /// </summary>
     public static void loadCloudData(string? text)
     {
         var login = GuestLogin.Ensure(Services.Preferences);
-        data = new ProfileLoader(Services, GetSaveKey()).Load(text, CommonConfigs.skinConfigs, login);
+        var choice = new ProfileLoader(Services, GetSaveKey()).Load(text, CommonConfigs.skinConfigs, login);
+        data = choice.Model;
         loadDataComplete = true;
+        if (choice.PushToCloud) Services.CloudSave.SaveWeak(CloudValues(), Services.CloudWatch.Report);
     }
 
     /// <summary>Loads without a cloud answer: the local copy, its backup, or a new profile.</summary>
@@ -55,9 +60,10 @@ public static class UserData
     {
         if (!loadDataComplete) return;
         Services.Log.Info("UserDataSave");
+        data.saveSerial++;
         Services.Preferences.SetString(GetSaveKey(), exportStr());
         Services.Preferences.Save();
-        Services.CloudSave.SaveWeak(CloudValues());
+        Services.CloudSave.SaveWeak(CloudValues(), Services.CloudWatch.Report);
     }
 
     public static string exportStr() => GameJson.Write(data);

@@ -72,6 +72,7 @@ public static class GameFrameworkSetup
             Preferences = new EnginePreferenceStore(context.Services.Get<LoginServices>()?.Preferences ?? new PreferenceStore(new DataDirectory(options.DataDirectory), log)),
             CloudSave = options.CloudSave,
             Log = log,
+            CloudWatch = new CloudSaveWatch(toast: key => LoginToast.ShowKey(context, key), log: log),
         };
     }
 }

@@ -56,18 +56,22 @@ public static class GameStartup
         AddMusic(scene, LauncherMusicId);
     }
 
-    static LoginServices CreateLoginServices(EngineContext context, GameStartupOptions options) => new()
+    static LoginServices CreateLoginServices(EngineContext context, GameStartupOptions options)
     {
-        Preferences = new PreferenceStore(new DataDirectory(options.DataDirectory), context.Log),
-        Credentials = new CredentialStore(Path.Combine(options.DataDirectory, CredentialStore.FileName), context.Log),
-        Platform = options.PlatformAccount ?? new LocalPlatformAccount(context, Path.Combine(options.DataDirectory, LocalPlatformAccount.FileName)),
-        Compliance = options.Compliance ?? new StandInComplianceKit(context),
-        Backend = options.Backend.Login,
-        Sms = options.DevLogins ? new DevSmsService(context) : null,
-        IsIos = options.IsIos,
-        DevPlayMode = options.DevPlayMode,
-        DevOnline = options.DevOnline,
-    };
+        var preferences = new PreferenceStore(new DataDirectory(options.DataDirectory), context.Log);
+        return new()
+        {
+            Preferences = preferences,
+            Credentials = new CredentialStore(Path.Combine(options.DataDirectory, CredentialStore.FileName), context.Log),
+            Platform = options.PlatformAccount ?? new LocalPlatformAccount(context, Path.Combine(options.DataDirectory, LocalPlatformAccount.FileName), preferences),
+            Compliance = options.Compliance ?? new StandInComplianceKit(context),
+            Backend = options.Backend.Login,
+            Sms = options.DevLogins ? new DevSmsService(context) : null,
+            IsIos = options.IsIos,
+            DevPlayMode = options.DevPlayMode,
+            DevOnline = options.DevOnline,
+        };
+    }
 
     internal static void AddMusic(Scene scene, params int[] musicIds) =>
         scene.CreateObject(nameof(SceneBgm)).AddComponent<SceneBgm>().bgmArr.AddRange(musicIds);

@@ -7,6 +7,7 @@ public sealed class CatalogueState
     public SkinConfigs skinChipConfigs = new();
     public TaskConfigs taskConfigs = new();
     public SkinDicts skinDicts = new();
+    internal List<StageInfo>? KnockoutStageList;
     internal List<Character0Suit>? Character0Suits;
     internal List<Character1Suit>? Character1Suits;
 }

@@ -8,7 +8,7 @@ public sealed partial class GameWorld
     public Global Global { get; } = new();
     public EventManager Bus { get; } = new();
     /// <summary>The logged-in player's profile, login state and tasks.</summary>
-    public ProfileState Profile { get; } = new();
+    public ProfileState Profile { get; internal set; } = new();
     /// <summary>The backend client's addresses, keys, kept results and writes in flight.</summary>
     public BackendClientState Backend { get; } = new();
     public CatalogueState Catalogues { get; } = new();
@@ -28,6 +28,8 @@ public sealed partial class GameWorld
     internal Dictionary<string, string> ServiceSettings = new();
     /// <summary>Where refused asset paths are reported; start-up sets the run's log.</summary>
     internal ILog AssetLog = ConsoleLog.Shared;
+    /// <summary>The account's own secret, sent with the player's backend requests.</summary>
+    internal string PlayerSecret = "";
     internal string? DevStageName;
     internal bool DevTestMode;
     internal bool FormsPreloaded;

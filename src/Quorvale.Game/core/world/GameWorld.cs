@@ -48,6 +48,9 @@ public sealed partial class GameWorld : IFrameScope
     /// <summary>The context this world belongs to; null for a world of its own.</summary>
     public EngineContext? Context { get; }
 
+    /// <summary>Leaves the calling thread with no current world (a test that ended).</summary>
+    internal static void LeaveCurrent() => t_current = null;
+
     /// <summary>Makes this world current on this thread until the scope is disposed.</summary>
     public Scope Enter() => new(this);
 

@@ -6,17 +6,11 @@ namespace Quorvale.Game.Tests.Multiplayer.Reel;
 public sealed class ReelTests : IDisposable
 {
     const int Turn = 7;
-    readonly List<StageInfo> _catalogue = [.. CommonConfigs.KnockoutStageList];
     readonly FormHarness _h = new();
 
     public ReelTests() => RandomMatchMapTemplate.Register(_h.Forms);
 
-    public void Dispose()
-    {
-        _h.Dispose();
-        CommonConfigs.KnockoutStageList.Clear();
-        CommonConfigs.KnockoutStageList.AddRange(_catalogue);
-    }
+    public void Dispose() => _h.Dispose();
 
     sealed record Run(UIRandomMatchMap Row, int Completions, float CentreScale, float[] OtherScales, int Cards);
 

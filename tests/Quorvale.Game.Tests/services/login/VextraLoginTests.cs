@@ -21,9 +21,6 @@ public sealed class VextraLoginTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        OCBridge.VextraLoginHost = null;
-        NetworkUtil.Configure(new BackendClientSettings());
-        ServiceSettings.Set(new Dictionary<string, string>());
         await _platform.DisposeAsync();
     }
 
