@@ -98,6 +98,7 @@ public partial class GameManager
             if (GameEntry.Sound is { } sound) sound.PlayUISound(CountdownSound);
             if (IsPlayerOut()) CameraRandomBind();
             else CameraBind(null, true, false);
+            CameraBehindTarget();
         }, 1f);
         AsyncUtils.Invoke(this, () => SetCountdownText("2"), 2f);
         AsyncUtils.Invoke(this, () => SetCountdownText("1"), 3f);

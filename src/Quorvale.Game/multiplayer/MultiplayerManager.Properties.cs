@@ -49,7 +49,7 @@ public partial class MultiplayerManager
     public bool KnockoutTeamFail() => CurrentRoom?.PlayerList.All(p => PlayerOutStateByUid(p.UserId)) ?? true;
 
     /// <summary>Publishes the local player's rank tier, gender and avatar in one update.</summary>
-    public void SetPlayerInfo() => Client?.SetLocalPlayerProperties(new Dictionary<string, object?>
+    public void SetPlayerInfo() => Session?.SetLocalPlayerProperties(new Dictionary<string, object?>
     {
         [KEY_RANK_STAGE] = UserData.data.rankStage,
         [KEY_GENDER] = UserData.data.gender,
@@ -60,14 +60,14 @@ public partial class MultiplayerManager
     public void SetMyPlayerInfo(int viewId)
     {
         if (viewId == -1) Raise(GameManagerEvents.UI_UPDATE_PLAYER_SKIN);
-        Client?.SetLocalPlayerProperties(new Dictionary<string, object?>
+        Session?.SetLocalPlayerProperties(new Dictionary<string, object?>
         {
             [KEY_PLAYER_INFO] = minMultPlayerInfoJson(GenMultPlayerInfo(viewId).ToJson()),
         });
     }
 
     public void SetAiPlayerInfo(MultPlayerInfo info) =>
-        Client?.SetRoomProperties(new Dictionary<string, object?> { [GetRoomAiInfoKey(info.viewId)] = minMultPlayerInfoJson(info.ToJson()) });
+        Session?.SetRoomProperties(new Dictionary<string, object?> { [GetRoomAiInfoKey(info.viewId)] = minMultPlayerInfoJson(info.ToJson()) });
 
     /// <summary>Parks the room's stage list for the match flow, which replays it when it loads a stage.</summary>
     public void SetLocalStageCache(string[] stageNames)
@@ -85,7 +85,7 @@ public partial class MultiplayerManager
         if (CurrentRoom is not { } room) return;
         var removals = room.Properties.Keys.Where(k => !keepRoomDataKeys.Contains(k)).ToList();
         foreach (var batch in removals.Chunk(Quorvale.Rooms.Protocol.ProtocolLimits.MaxTableEntries))
-            Client!.SetRoomProperties(batch.ToDictionary(k => k, _ => (object?)null));
+            Session!.SetRoomProperties(batch.ToDictionary(k => k, _ => (object?)null));
     }
 
     public void SetRoomSeeds()
@@ -93,16 +93,16 @@ public partial class MultiplayerManager
         int s = unchecked((int)DateTime.Now.Ticks);
         int[] seeds = [s, unchecked(s + 1), unchecked(s + 2)];
         Log.Info("DATA_RANDOM_SEEDS: " + string.Join(",", seeds));
-        Client?.SetRoomProperties(new Dictionary<string, object?> { [Global.DATA_RANDOM_SEEDS] = seeds });
+        Session?.SetRoomProperties(new Dictionary<string, object?> { [Global.DATA_RANDOM_SEEDS] = seeds });
     }
 
     void ClearLocalPlayerProperties()
     {
         if (Session is not { } session || session.LocalPlayer.Properties.Count == 0) return;
-        session.Client.SetLocalPlayerProperties(session.LocalPlayer.Properties.Keys.ToDictionary(k => k, _ => (object?)null));
+        session.SetLocalPlayerProperties(session.LocalPlayer.Properties.Keys.ToDictionary(k => k, _ => (object?)null));
     }
 
-    void IRoomCallbacks.OnPlayerPropertiesUpdate(RoomPlayer player, IReadOnlyDictionary<string, object?> changed)
+    void OnPlayerPropertiesUpdate(RoomPlayer player, IReadOnlyDictionary<string, object?> changed)
     {
         UpdateRoomPlayerSkins();
         if (changed.ContainsKey(KEY_ROOM_READY)) Raise(GameManagerEvents.MULT_PLAYER_READY, player);
@@ -110,13 +110,13 @@ public partial class MultiplayerManager
             Raise(GameManagerEvents.MULT_PLAYER_UPDATE_INFO, player, record);
     }
 
-    void IRoomCallbacks.OnPlayerNicknameChanged(RoomPlayer player)
+    void OnPlayerNicknameChanged(RoomPlayer player)
     {
         UpdateRoomPlayerSkins();
         Raise(GameManagerEvents.MULT_PLAYER_UPDATE_NICKNAME, player);
     }
 
-    void IRoomCallbacks.OnRoomPropertiesUpdate(IReadOnlyDictionary<string, object?> changed)
+    void OnRoomPropertiesUpdate(IReadOnlyDictionary<string, object?> changed)
     {
         FollowOnceRoomInLobby(changed);
         if (changed.TryGetValue(GameModeKey, out var mode) && mode is int gameMode)

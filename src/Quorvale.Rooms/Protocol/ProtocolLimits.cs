@@ -3,7 +3,7 @@ namespace Quorvale.Rooms.Protocol;
 /// <summary>Version and hard bounds of the wire format; readers reject anything beyond them.</summary>
 public static class ProtocolLimits
 {
-    public const ushort Version = 1;
+    public const ushort Version = 2;
     public const int MaxPacketBytes = 32 * 1024;
     /// <summary>Names: rooms, user ids, nicknames, property keys, methods, templates, scenes.</summary>
     public const int MaxNameBytes = 256;

@@ -56,12 +56,12 @@ public sealed class RoomPropertyWriteTests
         peers.MeetInRandomRoom();
         peers.AllMarkReady(except: 2);
 
-        peers[1].Client.SetRoomProperties(new Dictionary<string, object?>
+        peers[1].Session.SetRoomProperties(new Dictionary<string, object?>
         {
             [MultiplayerManager.PlayerMatchReadyKey(peers[2].UserId)] = true,
             [MultiplayerManager.PlayerOutKey(peers[1].UserId)] = true,
         });
-        peers[1].Client.SetRoomProperties(new Dictionary<string, object?> { [Global.DATA_STAGENAMES] = new[] { "x", "y", "z" } });
+        peers[1].Session.SetRoomProperties(new Dictionary<string, object?> { [Global.DATA_STAGENAMES] = new[] { "x", "y", "z" } });
         peers.Step(5);
         var room = peers[0].Session.CurrentRoom!;
         Assert.False(room.Properties.ContainsKey(MultiplayerManager.PlayerMatchReadyKey(peers[2].UserId)));
@@ -80,10 +80,10 @@ public sealed class RoomPropertyWriteTests
         var peers = new RoomPeers(2);
         peers.MeetInRandomRoom();
         var room = peers[0].Session.CurrentRoom!;
-        peers[1].Client.SetRoomProperties(new Dictionary<string, object?> { ["SOME_STAGE_KEY"] = 1 });
-        peers[1].Client.SetLocalPlayerProperties(new Dictionary<string, object?> { ["SOME_PLAYER_KEY"] = 1 });
+        peers[1].Session.SetRoomProperties(new Dictionary<string, object?> { ["SOME_STAGE_KEY"] = 1 });
+        peers[1].Session.SetLocalPlayerProperties(new Dictionary<string, object?> { ["SOME_PLAYER_KEY"] = 1 });
         for (int batch = 0; batch < 2; batch++)
-            peers[0].Client.SetRoomProperties(Enumerable.Range(batch * 150, 150)
+            peers[0].Session.SetRoomProperties(Enumerable.Range(batch * 150, 150)
                 .ToDictionary(i => MultiplayerManager.GetRoomAiInfoKey(i + 1), _ => (object?)"{}"));
         peers.Step(5);
         Assert.False(room.Properties.ContainsKey("SOME_STAGE_KEY"));

@@ -53,7 +53,7 @@ public sealed class RandomMatchTests
         Assert.Equal(3, peers[0].Session.CurrentRoom!.PlayerCount);
 
         peers.RunUntil(() => peers[0].Scene == "KnockoutGame" && peers[1].Scene == "KnockoutGame");
-        Assert.False(peers[2].Client.InRoom);
+        Assert.False(peers[2].Session.InRoom);
         Assert.Equal(unready, peers[2].Probe.Last(GameManagerEvents.MULT_KICK_PLAYER_LEAVE_ROOM)![0]);
         Assert.Equal(["Main"], peers[2].Screens.Loads);
         Assert.Equal("Main", peers[2].Scene);
@@ -100,7 +100,7 @@ public sealed class RandomMatchTests
         var peers = new RoomPeers(2);
         peers[0].Global.LocalRandom = new FixedRandom(1234);
         // Every name the matchmaker can draw is taken by a room that random joins do not see.
-        peers[1].Client.CreateRoom("Room 1234", new Rooms.RoomOptions { IsVisible = false });
+        peers[1].Session.CreateRoom("Room 1234", new Rooms.RoomOptions { IsVisible = false });
         peers.Step(5);
         peers[0].Global.MultMode = true;
 
@@ -112,7 +112,7 @@ public sealed class RandomMatchTests
         Assert.Equal(1, peers[0].Probe.Count(GameManagerEvents.MULT_ROOM_CREATE_FAILED));
         Assert.True(peers[0].Fsm.IsInState(MultiplayerRoomGraph.Idle));
         Assert.False(peers[0].Global.MultMode);
-        Assert.False(peers[0].Client.InRoom);
+        Assert.False(peers[0].Session.InRoom);
     }
 
     sealed class FixedRandom(int value) : Engine.IRandom

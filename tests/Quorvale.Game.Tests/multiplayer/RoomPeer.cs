@@ -42,13 +42,12 @@ sealed class RoomPeer
     public Global Global => World.Global;
     public MemoryLog Log { get; }
     public NetworkSession Session { get; }
-    public RoomClient Client => Session.Client;
     public MultiplayerManager Manager { get; }
     public StateMachineRunner Fsm { get; }
     public EventManager Bus => World.Bus;
     public RecordingScreens Screens { get; } = new();
     public BusProbe Probe { get; }
-    public string UserId => Client.UserId;
+    public string UserId => Session.UserId;
     public string Scene => Host.Context.Scenes.Active.Name;
     public NetworkView RoomView => Session.Find(MultiplayerManager.RoomViewId)!;
 

@@ -45,6 +45,7 @@ public static class GameFrameworkSetup
         ui.GroupHelperFactory = root => root.AddComponent<UGuiGroupHelper>();
         if (Engine.UI.UISystem.Of(context) is { } widgets) widgets.Localizer = new DictionaryTextLocalizer(framework.Localization);
         for (int depth = 0; depth < UIGroups.Length; depth++) ui.AddUIGroup(UIGroups[depth], depth);
+        framework.Root.AddComponent<BackKey>();
         UILoadingScene.RegisterTemplate(ui);
         CoreFormTemplates.Register(ui);
         Quorvale.RandomMatchMap.RandomMatchMapTemplate.Register(ui);

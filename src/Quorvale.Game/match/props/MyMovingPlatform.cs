@@ -39,7 +39,7 @@ public sealed class MyMovingPlatform : MovingPlatform
     void RPC_SyncPlatform(float t)
     {
         if (!float.IsFinite(t)) return;
-        time = t + (Session?.Client.RoundTripTime ?? 0) / 1000f;
+        time = t + (Session?.RoundTripTime ?? 0) / 1000f;
     }
 
     protected override void GetTargetPose(float dt, ref Vector3 position, ref Quaternion rotation)

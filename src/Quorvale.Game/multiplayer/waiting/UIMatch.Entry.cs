@@ -40,7 +40,7 @@ public sealed partial class UIMatch
     void offlineGame()
     {
         Log.Info("离线游戏");
-        if (InRoom) Session!.Client.LeaveRoom();
+        if (InRoom) Session!.LeaveRoom();
         Invoke(() => Ui.LoadNewScene(MatchScene, false), 0f);
     }
 
@@ -70,7 +70,7 @@ public sealed partial class UIMatch
             Ui.LoadNewScene(MainScene, true);
             return;
         }
-        if (InRoom) Session!.Client.LeaveRoom();
+        if (InRoom) Session!.LeaveRoom();
         Ui.LoadNewScene(MainScene, false);
     }
 

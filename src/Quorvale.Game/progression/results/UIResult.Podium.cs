@@ -89,11 +89,7 @@ public sealed partial class UIResult
         return true;
     }
 
-    static void Cheer(PlayerCommonUISkin model)
-    {
-        model.animator?.SetInteger(CharacterAnimations.ResultStatus, WinAnimation);
-        ResultCheer.Start(model);
-    }
+    static void Cheer(PlayerCommonUISkin model) => model.animator?.SetInteger(CharacterAnimations.ResultStatus, WinAnimation);
 
     void ShowRecord(int slot, MultiplayerManager.MultPlayerInfo record, Color nameColor)
     {

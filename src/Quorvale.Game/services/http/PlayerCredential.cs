@@ -23,7 +23,13 @@ public static class PlayerCredential
     /// <summary>A fresh secret for a new account: 32 random bytes as lower-case hex.</summary>
     internal static string NewSecret() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
 
-    /// <summary>What the room server is shown instead of the secret: a keyed hash of a fixed label.</summary>
-    public static string RoomProof() =>
-        Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(Secret), Encoding.UTF8.GetBytes(RoomProofLabel)));
+    /// <summary>Stands in for the secret of a run without an account (bots, headless reports), so its proof is its own.</summary>
+    static readonly string RunSecret = NewSecret();
+
+    /// <summary>
+    /// What the room server is shown instead of the secret: a keyed hash of a fixed label. Without an account the
+    /// hash is keyed by a secret of this run, never by an empty key, whose hash everyone could present.
+    /// </summary>
+    public static string RoomProof() => Convert.ToHexStringLower(HMACSHA256.HashData(
+        Encoding.UTF8.GetBytes(Secret.Length > 0 ? Secret : RunSecret), Encoding.UTF8.GetBytes(RoomProofLabel)));
 }

@@ -16,12 +16,12 @@ public sealed class CharacterCopyTests
     public CharacterCopyTests()
     {
         _peers[0].Raise(GameManagerEvents.MULT_CREATE_FRIEND_ROOM, "31");
-        _peers.RunUntil(() => _peers[0].Client.InRoom);
+        _peers.RunUntil(() => _peers[0].Session.InRoom);
         for (int i = 1; i < 3; i++)
         {
             var joiner = _peers[i];
             joiner.Raise(GameManagerEvents.MULT_JOIN_FRIEND_ROOM, "31");
-            _peers.RunUntil(() => joiner.Client.InRoom);
+            _peers.RunUntil(() => joiner.Session.InRoom);
         }
         foreach (var peer in _peers.All) PlayerNetworkTemplates.Register(peer.Host.Context, looks: false);
         foreach (var peer in _peers.All) peer.Global.MultMode = true;
@@ -43,16 +43,18 @@ public sealed class CharacterCopyTests
     }
 
     [Fact]
-    public void AHumansCopiesFollowTheOwnersSnapshotsReadNoInputAndWearThePublishedLook()
+    public void AHumansCopiesFollowTheOwnersSnapshotsAndFacingReadNoInputAndWearThePublishedLook()
     {
         _peers[1].World.Profile.data.nickName = "Owner";
         var copies = Create(1, PlayerNetworkTemplates.Human, _ => UserData.data.nickName = "Someone else");
         var owner = copies[1];
         owner.GetComponent<PlayerMover>()!.FreezeMovement();
 
+        var turned = MathUtil.Euler(0, 120, 0);
         for (int f = 0; f < 40; f++)
         {
             owner.Transform.Position = new Vector3(4, 1, -3);
+            owner.GetComponent<PlayerCore>()!.Modelroot!.Transform.Rotation = turned;
             _peers.Step();
         }
         Assert.False(owner.GetComponent<PlayerNetwork>()!.IsCopy);
@@ -68,6 +70,7 @@ public sealed class CharacterCopyTests
             Assert.False(mover.Enabled);
             Assert.Empty(mover.InputActions!.Actions);
             Assert.InRange(Vector3.Distance(copy.Transform.Position, new Vector3(4, 1, -3)), 0, 0.05f);
+            Assert.InRange(MathF.Abs(Quaternion.Dot(core.Modelroot!.Transform.Rotation, turned)), 0.999f, 1.001f);
             Assert.True(core.PlayerGetInfoDone);
             Assert.Equal("Owner", core.nickname);
         }
