@@ -43,7 +43,18 @@ if (options is { Headless: true, Report: true, Online: false } && playMode is { 
     return 0;
 }
 
+if (!options.Headless && Quorvale.Engine.Raylib.Hosts.DisplayProbe.Problem() is { } noDisplay)
+{
+    Console.Error.WriteLine($"cannot open a window: {noDisplay}; run with --headless, or under a display (xvfb-run -a ...)");
+    return 2;
+}
+
 var dataDir = options.DataDir != null ? new DataDirectory(options.DataDir) : DataDirectory.Resolve(args);
+if (dataDir.Prepare() is { } unusable)
+{
+    Console.Error.WriteLine($"cannot use the data folder {dataDir}: {unusable}; name another with --data-dir DIR");
+    return 2;
+}
 FileLog? fileLog = null;
 try { fileLog = new FileLog(dataDir.File("quorvale.log")); }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -92,7 +103,9 @@ if (!context.Scenes.IsRegistered(scene))
 var probe = options is { Report: true } && playMode is { } observed ? KnockoutGame.MatchReport.Observe(context, options.Seed ?? 1, observed) : null;
 context.Scenes.LoadNow(scene);
 
-if (options.Headless && probe != null) return HeadlessRun.RunReport(context, probe, Console.Out);
-return options.Headless
-    ? HeadlessRun.Run(context, options.Frames ?? HeadlessRun.DefaultFrames)
+using var signals = QuitSignals.Listen(context);
+int exitCode = options.Headless && probe != null ? HeadlessRun.RunReport(context, probe, Console.Out)
+    : options.Headless ? HeadlessRun.Run(context, options.Frames ?? HeadlessRun.DefaultFrames)
     : WindowRun.Run(context, options);
+if (!options.IsDeveloperScene) GameStartup.Shutdown(context);
+return exitCode;

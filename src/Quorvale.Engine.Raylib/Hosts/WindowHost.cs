@@ -26,6 +26,7 @@ public sealed class WindowHost : IDisposable, IImageEffectSupport
     {
         Context = context;
         _options = options ?? new WindowOptions();
+        if (DisplayProbe.Problem() is { } noDisplay) throw new InvalidOperationException("The window could not be opened: " + noDisplay);
         R.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
         if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;

@@ -1,3 +1,4 @@
+using Quorvale.Game.Rooms;
 using Quorvale.Engine;
 using Quorvale.Engine.Networking;
 using Quorvale.Engine.StateMachines;

@@ -100,7 +100,7 @@ public sealed class RandomMatchTests
         var peers = new RoomPeers(2);
         peers[0].Global.LocalRandom = new FixedRandom(1234);
         // Every name the matchmaker can draw is taken by a room that random joins do not see.
-        peers[1].Session.CreateRoom("Room 1234", new Rooms.RoomOptions { IsVisible = false });
+        peers[1].Session.CreateRoom("Room 1234", new Quorvale.Rooms.RoomOptions { IsVisible = false });
         peers.Step(5);
         peers[0].Global.MultMode = true;
 

@@ -1,3 +1,4 @@
+using Quorvale.Game.Rooms;
 using Quorvale.Rooms.Server;
 using Quorvale.Rooms.Transport.InMemory;
 

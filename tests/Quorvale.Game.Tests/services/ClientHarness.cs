@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Quorvale.Engine;
 using Quorvale.Engine.Hosts;
@@ -12,6 +13,9 @@ namespace Quorvale.Game.Tests;
 sealed class ClientHarness : IDisposable
 {
     static readonly TimeSpan Deadline = TimeSpan.FromSeconds(20);
+    /// <summary>Each test player's key, as its account file would keep it: the same player has the same key in every client.</summary>
+    static readonly ConcurrentDictionary<string, string> Keys = new();
+    readonly bool _realBackend;
 
     public HeadlessHost Host { get; }
     public GameWorld World { get; }
@@ -26,6 +30,7 @@ sealed class ClientHarness : IDisposable
         World = TestWorld.Enter(Host.Context, new ProfileServices { Preferences = Store, CloudSave = new BackendCloudSave(), Log = Log });
         CommonConfigs.skinConfigs = ProfileFixture.Catalogue(4);
         NetworkUtil.Configure(new BackendClientSettings { BaseAddress = baseAddress?.ToString() ?? "", AuthKey = key, Timeout = Deadline }, handler);
+        _realBackend = baseAddress is not null && handler is null;
         Owner = Host.Scene.CreateObject("owner").AddComponent<Probe>();
         PlayerId = NewId();
         if (loggedIn) Login(PlayerId);
@@ -40,7 +45,17 @@ sealed class ClientHarness : IDisposable
 
     public static string NewId() => "p" + Guid.NewGuid().ToString("N")[..10];
 
-    public void Login(string id) => Global.Ins.LoginUser = new LoginUser { id = id, nickname = "N" + id, avatar = "" };
+    public static string KeyOf(string id) => Keys.GetOrAdd(id, _ => PlayerCredential.NewSecret());
+
+    /// <summary>Logs the player in with its key; against a real backend its short-id read registers the key, as the start screen's does.</summary>
+    public void Login(string id)
+    {
+        Global.Ins.LoginUser = new LoginUser { id = id, nickname = "N" + id, avatar = "" };
+        PlayerCredential.Use(KeyOf(id));
+        if (!_realBackend) return;
+        NetworkUtil.getSid(Owner, id, null, null);
+        Settle();
+    }
 
     public OCBridge AddBridge() => Host.Scene.CreateObject("OCBridge").AddComponent<OCBridge>();
 

@@ -73,6 +73,17 @@ public static class GameStartup
         };
     }
 
+    /// <summary>
+    /// The end of a run, however it ended (the window closed, a quit button, a signal): the profile written once
+    /// more (nothing before it has loaded), then the framework shut down, which saves the settings.
+    /// </summary>
+    public static void Shutdown(EngineContext context)
+    {
+        context.Log.Info("Shutting down");
+        UserData.save();
+        Quorvale.Framework.Framework.Of(context)?.Shutdown();
+    }
+
     internal static void AddMusic(Scene scene, params int[] musicIds) =>
         scene.CreateObject(nameof(SceneBgm)).AddComponent<SceneBgm>().bgmArr.AddRange(musicIds);
 }
