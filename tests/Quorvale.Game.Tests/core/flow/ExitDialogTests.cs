@@ -4,7 +4,6 @@ using Quorvale.Engine.Input;
 namespace Quorvale.Game.Tests;
 
 /// <summary>The ways out of a match: the exit button, the watch bar's exit after a fall, and Escape.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class ExitDialogTests
 {
     const string SurvivalStage = "薄冰蹦蹦跳";
