@@ -2,8 +2,11 @@ using System.Net;
 
 namespace Quorvale.RoomServer;
 
-/// <summary>The command line; <c>StopOnInputEnd</c> lets a parent process end the server by closing its standard input.</summary>
-internal sealed record HostOptions(IPAddress Bind, int Port, bool StopOnInputEnd = false)
+/// <summary>
+/// The command line; <c>StopOnInputEnd</c> lets a parent process end the server by closing its standard input.
+/// Null caps keep the server's defaults.
+/// </summary>
+internal sealed record HostOptions(IPAddress Bind, int Port, bool StopOnInputEnd = false, int? MaxConnections = null, int? MaxPerAddress = null)
 {
     public static bool TryParse(string[] args, out HostOptions options, out string problem)
     {
@@ -20,6 +23,14 @@ internal sealed record HostOptions(IPAddress Bind, int Port, bool StopOnInputEnd
                     break;
                 case "--bind" when IPAddress.TryParse(value, out var bind):
                     options = options with { Bind = bind };
+                    i++;
+                    break;
+                case "--max-connections" when int.TryParse(value, out var max) && max > 0:
+                    options = options with { MaxConnections = max };
+                    i++;
+                    break;
+                case "--max-connections-per-address" when int.TryParse(value, out var perAddress) && perAddress > 0:
+                    options = options with { MaxPerAddress = perAddress };
                     i++;
                     break;
                 case "--stop-on-input-end":

@@ -1,12 +1,13 @@
-using Quorvale;
+using Quorvale.Game.Rooms;
 using Quorvale.Rooms;
 using Quorvale.Rooms.Server;
 
 namespace Quorvale.RoomServer;
 
 /// <summary>
-/// Console host: <c>--port N</c> (0 picks a free one), <c>--bind ADDRESS</c> (loopback unless told otherwise) and
-/// <c>--stop-on-input-end</c>. Room properties are written under the game's rules.
+/// Console host: <c>--port N</c> (0 picks a free one), <c>--bind ADDRESS</c> (loopback unless told otherwise),
+/// <c>--max-connections N</c>, <c>--max-connections-per-address N</c> and <c>--stop-on-input-end</c>. Room properties
+/// are written under the game's rules.
 /// </summary>
 public static class Program
 {
@@ -15,14 +16,19 @@ public static class Program
         if (!HostOptions.TryParse(args, out var options, out var problem))
         {
             Console.Error.WriteLine(problem);
-            Console.Error.WriteLine("usage: Quorvale.RoomServer [--port N] [--bind ADDRESS] [--stop-on-input-end]");
+            Console.Error.WriteLine("usage: Quorvale.RoomServer [--port N] [--bind ADDRESS] [--max-connections N] [--max-connections-per-address N] [--stop-on-input-end]");
             return 2;
         }
         RoomServerHost host;
         try
         {
-            host = RoomServerHost.Start(options.Bind, options.Port, ConsoleRoomLog.Instance,
-                new RoomServerSettings { PropertyWritePolicy = new MatchPropertyWritePolicy() });
+            var defaults = new RoomServerSettings();
+            host = RoomServerHost.Start(options.Bind, options.Port, ConsoleRoomLog.Instance, defaults with
+            {
+                PropertyWritePolicy = new MatchPropertyWritePolicy(),
+                MaxConnections = options.MaxConnections ?? defaults.MaxConnections,
+                MaxConnectionsPerAddress = options.MaxPerAddress ?? defaults.MaxConnectionsPerAddress,
+            });
         }
         catch (Exception error) when (error is InvalidOperationException or System.Net.Sockets.SocketException)
         {

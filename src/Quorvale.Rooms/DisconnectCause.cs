@@ -12,4 +12,8 @@ public enum DisconnectCause : byte
     ApplicationMismatch = 6,
     ServerFull = 7,
     ProtocolError = 8,
+    /// <summary>The user id belongs to another player.</summary>
+    UserIdClaimed = 9,
+    /// <summary>The client said nothing in time after connecting.</summary>
+    HelloTimeout = 10,
 }

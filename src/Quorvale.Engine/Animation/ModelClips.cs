@@ -70,6 +70,9 @@ public static class ModelClips
         var clip = new PartClip("Win", 0.6f, loop: true);
         clip.Part(rig.Body).Key(0, PartPose.Squash(1.1f, 0.85f, 1.1f)).Key(0.1f, PartPose.Rest)
             .Key(0.3f, PartPose.Move(0, 0.45f, 0)).Key(0.5f, PartPose.Rest).Key(0.6f, PartPose.Squash(1.1f, 0.85f, 1.1f));
+        // The legs hang from the model, not the body: they leave the ground with it.
+        foreach (var leg in new[] { rig.LeftLeg, rig.RightLeg })
+            clip.Part(leg).Key(0, PartPose.Rest).Key(0.1f, PartPose.Rest).Key(0.3f, PartPose.Move(0, 0.45f, 0)).Key(0.5f, PartPose.Rest).Key(0.6f, PartPose.Rest);
         ArmsUp(clip, rig, 0.1f);
         return clip;
     }

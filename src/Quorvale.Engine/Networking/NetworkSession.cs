@@ -8,9 +8,10 @@ namespace Quorvale.Engine.Networking;
 /// The engine's view of the room service: pumps the room client at the start of every frame (so every
 /// report runs on the main thread), keeps the network views by id, creates and destroys networked objects
 /// through the template registry, routes remote calls and snapshots, and drives synchronised level loads
-/// through the scene manager. The game reaches the room through this facade.
+/// through the scene manager. It is the game's only door to the room client: the requests the game makes are
+/// its methods, and the room's reports are its events (<c>NetworkSession.Reports.cs</c>).
 /// </summary>
-public sealed class NetworkSession : IFramePump, IRoomCallbacks, IDisposable
+public sealed partial class NetworkSession : IFramePump, IRoomCallbacks, IDisposable
 {
     /// <summary>View ids below this belong to objects placed by scene builders.</summary>
     public const int FirstDynamicViewId = 1000;
@@ -32,26 +33,8 @@ public sealed class NetworkSession : IFramePump, IRoomCallbacks, IDisposable
         context.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
-    public RoomClient Client { get; }
-    /// <summary>"host:port" of the room server this game talks to (the embedded one unless one was named).</summary>
-    public string ServerAddress { get; set; } = "";
-    public bool IsConnected => Client.IsConnected;
-    public bool InRoom => Client.InRoom;
-    public bool IsMasterClient => Client.IsMasterClient;
-    public int LocalActor => Client.LocalPlayer.ActorNumber;
-    public RoomPlayer LocalPlayer => Client.LocalPlayer;
-    public Room? CurrentRoom => Client.CurrentRoom;
-    public IReadOnlyDictionary<string, object?> RoomProperties =>
-        Client.CurrentRoom?.Properties ?? (IReadOnlyDictionary<string, object?>)new Dictionary<string, object?>();
+    internal RoomClient Client { get; }
     public int ViewCount => _views.Count;
-
-    /// <summary>Connects to <see cref="ServerAddress"/>; the outcome arrives as a connected or disconnected report.</summary>
-    public bool Connect(string appId, string appVersion, string userId, string nickname)
-    {
-        if (ServerAddress.Length == 0) { _context.Log.Error("No room server address is set; staying offline"); return false; }
-        Client.SetNickname(nickname);
-        return Client.Connect(new ConnectionProfile(ServerAddress, appId, appVersion, userId));
-    }
 
     public void Pump()
     {
@@ -163,9 +146,9 @@ public sealed class NetworkSession : IFramePump, IRoomCallbacks, IDisposable
         view.GetComponent<NetworkTransformSync>()?.Receive(payload);
     }
 
-    void IRoomCallbacks.OnLeftRoom()
+    /// <summary>Objects of the room go with it; the scene's own objects stay.</summary>
+    void DestroyRoomObjects()
     {
-        // Objects of the room go with it; the scene's own objects stay.
         foreach (var v in _views.Values.ToArray())
             if (v.ViewId >= FirstDynamicViewId && v.ViewId < OfflineViewIdBase && !v.IsDestroyed) _context.Destroy(v.GameObject);
     }

@@ -21,6 +21,7 @@ public sealed class AtomicJsonFile<T> where T : class, new()
 
     readonly ILog _log;
     bool _corruptFound;
+    bool _holdBackup;
 
     public AtomicJsonFile(string path, ILog log)
     {
@@ -45,6 +46,16 @@ public sealed class AtomicJsonFile<T> where T : class, new()
         return new T();
     }
 
+    /// <summary>The backup copy alone, or null when there is none or it does not parse (then it is kept aside).</summary>
+    public T? LoadBackup() => TryRead(BackupPath, out var backup) ? backup : null;
+
+    /// <summary>
+    /// The next save replaces the main copy without moving it over the backup: the caller found something in
+    /// the main copy it could not read, and the backup may be the only good copy of it. The record being saved
+    /// was loaded from the main copy, so nothing else of it is lost.
+    /// </summary>
+    public void HoldBackup() => _holdBackup = true;
+
     /// <summary>Writes the record; false (and a logged error) when the disk refuses, the old files untouched.</summary>
     public bool Save(T value)
     {
@@ -57,13 +68,14 @@ public sealed class AtomicJsonFile<T> where T : class, new()
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            if (File.Exists(MainPath))
+            if (File.Exists(MainPath) && !_holdBackup)
             {
                 // Only a copy that parses may replace the backup.
                 if (Parses(MainPath)) File.Move(MainPath, BackupPath, overwrite: true);
                 else MoveAside(MainPath, "it no longer parses");
             }
             File.Move(TempPath, MainPath, overwrite: true);
+            _holdBackup = false;
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -83,7 +95,7 @@ public sealed class AtomicJsonFile<T> where T : class, new()
         string reason;
         try
         {
-            var parsed = JsonSerializer.Deserialize<T>(File.ReadAllBytes(path), Options);
+            var parsed = JsonSerializer.Deserialize<T>(WithoutByteOrderMark(File.ReadAllBytes(path)), Options);
             if (parsed != null) { value = parsed; return true; }
             reason = "it holds null";
         }
@@ -96,9 +108,13 @@ public sealed class AtomicJsonFile<T> where T : class, new()
 
     static bool Parses(string path)
     {
-        try { return JsonSerializer.Deserialize<T>(File.ReadAllBytes(path), Options) != null; }
+        try { return JsonSerializer.Deserialize<T>(WithoutByteOrderMark(File.ReadAllBytes(path)), Options) != null; }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException) { return false; }
     }
+
+    /// <summary>Editors on some systems start a UTF-8 file with a byte-order mark; the JSON reader would refuse it.</summary>
+    static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsSpan(3) : bytes;
 
     void MoveAside(string path, string reason)
     {

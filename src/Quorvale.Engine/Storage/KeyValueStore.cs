@@ -26,6 +26,15 @@ public abstract class KeyValueStore
     public float GetFloat(string key, float defaultValue = 0f) => _doc.Floats!.GetValueOrDefault(key, defaultValue);
     public string GetString(string key, string defaultValue = "") => _doc.Strings!.GetValueOrDefault(key) ?? defaultValue;
 
+    /// <summary>The text the backup file (the copy before the last save) holds under the key, or "".</summary>
+    public string GetBackupString(string key) => _file.LoadBackup()?.Normalized().Strings!.GetValueOrDefault(key) ?? "";
+
+    /// <summary>Keys of the text values, in no particular order.</summary>
+    public IEnumerable<string> StringKeys => _doc.Strings!.Keys;
+
+    /// <summary>The next save leaves the backup file as it is (see <see cref="AtomicJsonFile{T}.HoldBackup"/>).</summary>
+    public void HoldBackup() => _file.HoldBackup();
+
     public void SetInt(string key, int value) => Put(_doc.Ints!, key, value);
     public void SetFloat(string key, float value) => Put(_doc.Floats!, key, value);
     public void SetString(string key, string value) => Put(_doc.Strings!, key, value ?? "");

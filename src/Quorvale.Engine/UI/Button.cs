@@ -17,6 +17,14 @@ public sealed class Button : Selectable
         return true;
     }
 
+    /// <summary>Clicks the button from code (a shortcut key) as a pointer would; false when it cannot be pressed now.</summary>
+    public bool Click()
+    {
+        if (!IsInteractable()) return false;
+        Press();
+        return true;
+    }
+
     void Press()
     {
         UI?.NotifyClick(this);

@@ -129,6 +129,14 @@ public partial class GameManager
 
     public void CameraRandomBind() => CameraBind(GetRandomPlayer(), false, false);
 
+    /// <summary>Turns the follow camera round behind its target, looking the way the target faces.</summary>
+    public void CameraBehindTarget()
+    {
+        if (Camera?.Target is not { } target || !GameObject.Alive(target.GameObject)) return;
+        Camera.HorizontalAxis = SpawnFacing.Yaw(SpawnFacing.Facing(target.GameObject));
+        Camera.SnapToTarget();
+    }
+
     public void CameraUnbind()
     {
         if (Camera != null) Camera.Target = null;

@@ -30,6 +30,7 @@ public static class KnockoutGameScene
     public static GameManager Build(Scene scene, StageInfo[] entries, Options options)
     {
         var context = scene.Context;
+        PlayerEffectTemplates.Register(context);
         CharacterFactory.EnsureLayers(context);
         Global.Ins.LocalRandom = context.Random;
         if (context.Services.Get<IMatchRoom>() == null) context.Services.Set<IMatchRoom>(new RoomManagerMatchRoom(context));

@@ -182,17 +182,19 @@ public sealed class PlayerInitParent : Component
             points.MoveNext();
             var p = points.Current;
             if (go.Name == PlaceholderName) Context.Destroy(go);
-            else Place(gm, go, p, z, mode, online);
+            else Place(gm, go, p, zone, z, mode, online);
             GlobalI += 1;
             count -= 1;
         }
     }
 
-    void Place(GameManager gm, GameObject go, Vector3 p, int z, GameManager.StageMode mode, bool online)
+    void Place(GameManager gm, GameObject go, Vector3 p, ZonePlayerInit zone, int z, GameManager.StageMode mode, bool online)
     {
         go.Transform.Position = p;
         var core = go.GetComponent<PlayerCore>();
         if (core == null) return;
+        // Placement sets positions only; facing the play keeps "forward" on the pad meaning into the stage.
+        SpawnFacing.Face(core, SpawnFacing.Direction(Context, p, zone, mode, gm.stage));
         core.RespawnPos = p;
         core.PlayerId = "player_" + GlobalI.ToString(CultureInfo.InvariantCulture);
         if (online && !MultiplayerManager.IsMultClient() && core.IsAI) core.SetAiPid(core.PlayerId);
@@ -208,8 +210,9 @@ public sealed class PlayerInitParent : Component
         if (!core.IsAI && !core.IsOtherPlayer) EventManager.Ins.Dispatch(GameManagerEvents.UI_MULT_ADD_TEAM_ID, [z]);
         if (go.GetComponent<Rigidbody>() is { } body)
         {
-            body.IsKinematic = false;
             body.UseGravity = true;
+            // A frozen mover has no collider until play starts: made dynamic now it would fall through the floor.
+            body.IsKinematic = go.GetComponent<Quorvale.Engine.Characters.CharacterMovement>()?.IsPaused ?? false;
         }
     }
 }

@@ -27,9 +27,9 @@ public sealed class RoomManagerMatchRoom(EngineContext context) : IMatchRoom
     public IReadOnlyList<int>? RandomSeeds => Property(Global.DATA_RANDOM_SEEDS) as int[];
 
     public void PublishRankViewIds(string viewIds) => SetProperty(MultiplayerManager.KEY_RANK_VIEW_IDS, viewIds);
-    public void LeaveRoom() => Session?.Client.LeaveRoom();
+    public void LeaveRoom() => Session?.LeaveRoom();
 
     object? Property(string key) => Session?.RoomProperties.GetValueOrDefault(key);
 
-    void SetProperty(string key, object value) => Session?.Client.SetRoomProperties(new Dictionary<string, object?> { [key] = value });
+    void SetProperty(string key, object value) => Session?.SetRoomProperties(new Dictionary<string, object?> { [key] = value });
 }

@@ -40,7 +40,7 @@ public partial class MultiplayerManager
     /// </summary>
     void ReturnToRoom()
     {
-        if (Client is { InRoom: true, IsMasterClient: false } client) client.FollowRoomScene = false;
+        if (Session is { InRoom: true, IsMasterClient: false } session) session.FollowRoomScene = false;
         SendFsm(RETURN_ROOM);
     }
 

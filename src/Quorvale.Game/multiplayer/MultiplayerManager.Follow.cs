@@ -14,17 +14,17 @@ public partial class MultiplayerManager
     /// </summary>
     public void FollowRoomFromLobby()
     {
-        if (Client is not { InRoom: true } client) return;
+        if (Session is not { InRoom: true } session) return;
         _followWhenInLobby = !RoomInLobby();
-        if (!_followWhenInLobby) client.FollowRoomScene = true;
+        if (!_followWhenInLobby) session.FollowRoomScene = true;
     }
 
     bool RoomInLobby() => CurrentRoom?.Scene is null or MainScene;
 
     void FollowOnceRoomInLobby(IReadOnlyDictionary<string, object?> changed)
     {
-        if (!_followWhenInLobby || !changed.ContainsKey(RoomScene.PropertyKey) || !RoomInLobby() || Client is not { InRoom: true } client) return;
+        if (!_followWhenInLobby || !changed.ContainsKey(RoomScene.PropertyKey) || !RoomInLobby() || Session is not { InRoom: true } session) return;
         _followWhenInLobby = false;
-        client.FollowRoomScene = true;
+        session.FollowRoomScene = true;
     }
 }

@@ -20,18 +20,18 @@ public partial class MultiplayerManager
     /// <summary>Connects with the profile of the UI language; the outcome arrives as the service's report.</summary>
     public void Connect()
     {
-        if (Client is not { State: ClientState.Disconnected } client) return;
+        if (Session is not { State: ClientState.Disconnected } session) return;
         bool english = !GameLocalization.Current.IsChineseSimplified;
         var address = RoomServerAddress ?? (english ? Config.Photon_Server_Us : Config.Photon_Server_Cn);
         if (string.IsNullOrEmpty(address)) { Log.Error("No room server address is configured"); return; }
         var appId = english ? Config.Photon_AppId_Us : Config.Photon_AppId_Cn;
-        client.Connect(new ConnectionProfile(address, appId, Config.Photon_Version));
+        session.Connect(new ConnectionProfile(address, appId, Config.Photon_Version, Proof: PlayerCredential.RoomProof()));
     }
 
     /// <summary>The graph's matchmaking state.</summary>
     public void OnMatch()
     {
-        Client?.SetNickname(UserData.data.nickName);
+        Session?.SetNickname(UserData.data.nickName);
         Global.Ins.IsRandomMatch = true;
         MatchStart();
     }
@@ -39,7 +39,7 @@ public partial class MultiplayerManager
     /// <summary>The graph's friends-room state: the request is already on its way.</summary>
     public void OnFriendRoomMath()
     {
-        Client?.SetNickname(UserData.data.nickName);
+        Session?.SetNickname(UserData.data.nickName);
         Global.Ins.IsRandomMatch = false;
     }
 
@@ -48,7 +48,7 @@ public partial class MultiplayerManager
     {
         _randomCreateAttempts = 0;
         var filter = new Dictionary<string, object?> { [GameModeKey] = Global.Ins.GameMode };
-        if (Client?.JoinRandomRoom(filter, GetRealPlayerNum()) != true) CancelRandomMatch("the client cannot join a room now");
+        if (Session?.JoinRandomRoom(filter, GetRealPlayerNum()) != true) CancelRandomMatch("the client cannot join a room now");
     }
 
     /// <summary>The number of real players a random room holds.</summary>
@@ -66,7 +66,7 @@ public partial class MultiplayerManager
             Properties = NewRoomData(new Dictionary<string, object?> { [GameModeKey] = Global.Ins.GameMode }),
             LobbyKeys = [GameModeKey],
         };
-        if (Client?.CreateRoom(name, options) != true) CancelRandomMatch("the client cannot create a room now");
+        if (Session?.CreateRoom(name, options) != true) CancelRandomMatch("the client cannot create a room now");
     }
 
     /// <summary>A fresh stage draw and three consecutive seeds, plus the room's own properties.</summary>
@@ -92,7 +92,7 @@ public partial class MultiplayerManager
     {
         Log.Info("CreateFriendRoom...");
         // The name travels with the join: set it first, or the other members see a blank one.
-        Client?.SetNickname(UserData.data.nickName);
+        Session?.SetNickname(UserData.data.nickName);
         var options = new RoomOptions
         {
             MaxPlayers = Config.TeamPlayerNum,
@@ -100,19 +100,19 @@ public partial class MultiplayerManager
             PublishUserId = true,
             Properties = NewRoomData([]),
         };
-        Client?.CreateRoom(roomName, options);
+        Session?.CreateRoom(roomName, options);
         SendFsm(FRIEND_ROOM_START);
     }
 
     public void JoinFriendRoom(string roomName)
     {
-        Client?.SetNickname(UserData.data.nickName);
-        Client?.JoinRoom(roomName);
+        Session?.SetNickname(UserData.data.nickName);
+        Session?.JoinRoom(roomName);
         SendFsm(FRIEND_ROOM_START);
     }
 
     /// <summary>Master only, as a friends room starts its match: numbers the players 0, 1, ... in join order.</summary>
-    public bool RenumberPlayers() => IsMaster && Client!.RenumberPlayers([.. CurrentRoom!.PlayerList]);
+    public bool RenumberPlayers() => IsMaster && Session!.RenumberPlayers([.. CurrentRoom!.PlayerList]);
 
     /// <summary>The graph's ready state: on the master, the match starts at the latest when the wait limit passes.</summary>
     public void OnReady()
@@ -128,7 +128,7 @@ public partial class MultiplayerManager
     {
         MatchTimeoutCoroutine = null;
         if (!InRoom) { Log.Error("匹配超时且不在房间内"); return; }
-        if (!IsMaster) { Log.Error("匹配超时且不是房主"); Client!.LeaveRoom(); return; }
+        if (!IsMaster) { Log.Error("匹配超时且不是房主"); Session!.LeaveRoom(); return; }
         int count = CurrentRoom!.PlayerCount;
         Log.Info("匹配超时,当前房间内有" + count + "个玩家，强制开始游戏");
         if (count == 1) Global.Ins.MultMode = false;

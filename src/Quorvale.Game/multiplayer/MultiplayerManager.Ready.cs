@@ -17,10 +17,10 @@ public partial class MultiplayerManager
     public bool IsEnterAttemptRunning => _enterAttempt is { IsDone: false };
 
     public void SetMyMatchReady(bool ready) =>
-        Client?.SetRoomProperties(new Dictionary<string, object?> { [PlayerMatchReadyKey(LocalUserId)] = ready });
+        Session?.SetRoomProperties(new Dictionary<string, object?> { [PlayerMatchReadyKey(LocalUserId)] = ready });
 
     public void SetMyTurnReady(int turn, bool ready) =>
-        Client?.SetRoomProperties(new Dictionary<string, object?> { [MyTurnReadyKey(turn)] = ready });
+        Session?.SetRoomProperties(new Dictionary<string, object?> { [MyTurnReadyKey(turn)] = ready });
 
     public bool GetPlayerReady(RoomPlayer player, string keyFormat) =>
         CurrentRoom?.Properties.GetValueOrDefault(FormatKey(keyFormat, player.UserId)) is true;
@@ -99,7 +99,7 @@ public partial class MultiplayerManager
     public void EnterGame()
     {
         Log.Info("进入游戏场景");
-        if (IsMaster) Client!.SetRoomFlags(isOpen: false, isVisible: false);
+        if (IsMaster) Session!.SetRoomFlags(isOpen: false, isVisible: false);
         Session?.LoadLevel(MatchScene);
     }
 }

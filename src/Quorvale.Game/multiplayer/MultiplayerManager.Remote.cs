@@ -48,7 +48,7 @@ public partial class MultiplayerManager
     {
         if (!IsMaster) return;
         _view!.RPC(nameof(RPC_KickPlayer), RpcTarget.All, userId);
-        Client!.KickPlayer(userId);
+        Session!.KickPlayer(userId);
     }
 
     void RPC_KickPlayer(string userId, RemoteCallInfo info)
@@ -58,7 +58,7 @@ public partial class MultiplayerManager
         if (userId != LocalUserId) return;
         Raise(GameManagerEvents.MULT_KICK_PLAYER_LEAVE_ROOM, userId);
         bool randomMatch = Global.Ins.IsRandomMatch;
-        Client?.LeaveRoom();
+        Session?.LeaveRoom();
         if (randomMatch || Context.Scenes.Active.Name != MainScene) UiScreens.LoadNewScene(MainScene);
     }
 
@@ -99,7 +99,7 @@ public partial class MultiplayerManager
         return false;
     }
 
-    void IRoomCallbacks.OnMasterClientSwitched(RoomPlayer newMaster)
+    void OnMasterClientSwitched(RoomPlayer newMaster)
     {
         Log.Info("master client switched");
         Global.Ins.MultRandomMasterLeft = true;
@@ -115,7 +115,7 @@ public partial class MultiplayerManager
                 UiScreens.ShowGameToast("UIGame.MasterOffline");
                 break;
             case ResultScene: break;
-            case MainScene: if (InRoom) Client!.LeaveRoom(); break;
+            case MainScene: if (InRoom) Session!.LeaveRoom(); break;
             default: UiScreens.LoadNewScene(MainScene); break;
         }
     }

@@ -1,3 +1,4 @@
+using Quorvale.Engine.Networking;
 using Quorvale.Rooms;
 using Quorvale.Rooms.Client;
 
@@ -8,7 +9,46 @@ public partial class MultiplayerManager
 {
     const int OnlineStatusLobby = 1, OnlineStatusInRoom = 2;
 
-    void IRoomCallbacks.OnConnectedToMaster()
+    /// <summary>Starts or stops hearing the session's reports.</summary>
+    void Listen(NetworkSession session, bool on)
+    {
+        if (on)
+        {
+            session.ConnectedToMaster += OnConnectedToMaster;
+            session.Disconnected += OnDisconnected;
+            session.CreateRoomFailed += OnCreateRoomFailed;
+            session.JoinRoomFailed += OnJoinRoomFailed;
+            session.JoinRandomFailed += OnJoinRandomFailed;
+            session.JoinedRoom += OnJoinedRoom;
+            session.LeftRoom += OnLeftRoom;
+            session.PlayerEnteredRoom += OnPlayerEnteredRoom;
+            session.PlayerLeftRoom += OnPlayerLeftRoom;
+            session.MasterClientSwitched += OnMasterClientSwitched;
+            session.OperationFailed += OnOperationFailed;
+            session.RoomPropertiesUpdate += OnRoomPropertiesUpdate;
+            session.PlayerPropertiesUpdate += OnPlayerPropertiesUpdate;
+            session.PlayerNicknameChanged += OnPlayerNicknameChanged;
+        }
+        else
+        {
+            session.ConnectedToMaster -= OnConnectedToMaster;
+            session.Disconnected -= OnDisconnected;
+            session.CreateRoomFailed -= OnCreateRoomFailed;
+            session.JoinRoomFailed -= OnJoinRoomFailed;
+            session.JoinRandomFailed -= OnJoinRandomFailed;
+            session.JoinedRoom -= OnJoinedRoom;
+            session.LeftRoom -= OnLeftRoom;
+            session.PlayerEnteredRoom -= OnPlayerEnteredRoom;
+            session.PlayerLeftRoom -= OnPlayerLeftRoom;
+            session.MasterClientSwitched -= OnMasterClientSwitched;
+            session.OperationFailed -= OnOperationFailed;
+            session.RoomPropertiesUpdate -= OnRoomPropertiesUpdate;
+            session.PlayerPropertiesUpdate -= OnPlayerPropertiesUpdate;
+            session.PlayerNicknameChanged -= OnPlayerNicknameChanged;
+        }
+    }
+
+    void OnConnectedToMaster()
     {
         Log.Info("connected to master");
         ConnectedToMaster = true;
@@ -17,13 +57,13 @@ public partial class MultiplayerManager
         Raise("rtc_init", LocalUserId, "d-" + LocalUserId);
     }
 
-    void IRoomCallbacks.OnDisconnected(DisconnectCause cause)
+    void OnDisconnected(DisconnectCause cause)
     {
         Log.Info("disconnected from master");
         ConnectedToMaster = false;
     }
 
-    void IRoomCallbacks.OnCreateRoomFailed(short code, string message)
+    void OnCreateRoomFailed(short code, string message)
     {
         Log.Info("create room failed:" + code + " " + message);
         // A random room's name is ours to pick: try another before giving up.
@@ -32,20 +72,20 @@ public partial class MultiplayerManager
         if (RandomMatchmaking) CancelRandomMatch($"no random room could be created after {_randomCreateAttempts} names");
     }
 
-    void IRoomCallbacks.OnJoinRoomFailed(short code, string message)
+    void OnJoinRoomFailed(short code, string message)
     {
         Log.Info("join room failed:" + code + " " + message);
         Raise(GameManagerEvents.MULT_JOIN_ROOM_FAILED, code);
         SendFsm(MATCH_CANCEL);
     }
 
-    void IRoomCallbacks.OnJoinRandomFailed(short code, string message)
+    void OnJoinRandomFailed(short code, string message)
     {
         Log.Info("join random room failed, trying to create new room..." + message);
         CreateRandomRoom();
     }
 
-    void IRoomCallbacks.OnJoinedRoom()
+    void OnJoinedRoom()
     {
         Log.Info("joined room");
         // The server numbers players lowest-free on joining, so numbers never repeat after a leave and a join.
@@ -72,10 +112,10 @@ public partial class MultiplayerManager
         Log.Error("读取房间关卡信息失败");
         SendFsm(LEAVE_ROOM);
         // Staying would leave the client in a room whose match can never start.
-        Client?.LeaveRoom();
+        Session?.LeaveRoom();
     }
 
-    void IRoomCallbacks.OnLeftRoom()
+    void OnLeftRoom()
     {
         Log.Info("left room, clear local player custom properties");
         _followWhenInLobby = false;
@@ -87,11 +127,11 @@ public partial class MultiplayerManager
         Raise("rtc_exit_room");
         StopEnterAttempt();
         StopMatchTimeout();
-        if (Config.Multi_Only_Room) Client?.Disconnect();
+        if (Config.Multi_Only_Room) Session?.Disconnect();
         SendFsm(LEAVE_ROOM);
     }
 
-    void IRoomCallbacks.OnPlayerEnteredRoom(RoomPlayer player)
+    void OnPlayerEnteredRoom(RoomPlayer player)
     {
         Log.Info("player entered room" + player.Nickname);
         Raise(GameManagerEvents.MULT_PLAYER_ENTERED_ROOM, player);
@@ -103,8 +143,8 @@ public partial class MultiplayerManager
         UpdateRoomPlayerSkins();
     }
 
-    void IRoomCallbacks.OnOperationFailed(RoomOperation operation, short code, string message) =>
+    void OnOperationFailed(RoomOperation operation, short code, string message) =>
         Log.Warning($"the room refused {operation} ({code}): {message}");
 
-    void IRoomCallbacks.OnPlayerLeftRoom(RoomPlayer player) => Raise(GameManagerEvents.MULT_PLAYER_LEFT_ROOM, player);
+    void OnPlayerLeftRoom(RoomPlayer player) => Raise(GameManagerEvents.MULT_PLAYER_LEFT_ROOM, player);
 }

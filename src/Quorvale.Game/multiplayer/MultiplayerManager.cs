@@ -13,7 +13,7 @@ namespace Quorvale;
 /// It reaches the room through the engine's <see cref="NetworkSession"/> and receives the service's reports
 /// while enabled.
 /// </summary>
-public partial class MultiplayerManager : IStateActions, IRoomCallbacks
+public partial class MultiplayerManager : IStateActions
 {
     // Events sent to the room state machine; each value equals its name.
     public const string INIT_END = "INIT_END";
@@ -32,7 +32,7 @@ public partial class MultiplayerManager : IStateActions, IRoomCallbacks
     public StateMachineRunner? FSM;
     public bool ConnectedToMaster;
     public Coroutine? MatchTimeoutCoroutine;
-    public string[] keepRoomDataKeys = [Global.DATA_STAGENAMES, GameModeKey, Global.DATA_RANDOM_SEEDS, "curScn"];
+    public string[] keepRoomDataKeys = [Global.DATA_STAGENAMES, GameModeKey, Global.DATA_RANDOM_SEEDS, Game.Rooms.RoomKeys.Scene];
 
     NetworkView? _view;
     NetworkSession? _attached;
@@ -46,7 +46,6 @@ public partial class MultiplayerManager : IStateActions, IRoomCallbacks
     /// <summary>The room service's session, once the host created it.</summary>
     public NetworkSession? Session => Context.Services.Get<NetworkSession>();
 
-    RoomClient? Client => Session?.Client;
     Room? CurrentRoom => Session?.CurrentRoom;
     bool InRoom => Session is { InRoom: true };
     bool IsMaster => Session is { InRoom: true, IsMasterClient: true };
@@ -55,7 +54,7 @@ public partial class MultiplayerManager : IStateActions, IRoomCallbacks
 
     protected override void Awake()
     {
-        Ins = this;
+        GameWorld.Current.RoomManager = this;
         FSM = GetComponent<StateMachineRunner>();
         _view = GetComponent<NetworkView>() ?? GameObject.AddComponent<NetworkView>();
         _view.SetSceneViewId(RoomViewId);
@@ -66,7 +65,7 @@ public partial class MultiplayerManager : IStateActions, IRoomCallbacks
     protected override void Start()
     {
         AttachSession();
-        if (Client is { } client) client.FollowRoomScene = true;
+        if (Session is { } session) session.FollowRoomScene = true;
     }
 
     protected override void OnDisable() => DetachSession();
@@ -80,13 +79,13 @@ public partial class MultiplayerManager : IStateActions, IRoomCallbacks
     void AttachSession()
     {
         if (_attached != null || Session is not { } session) return;
-        session.Client.AddCallbacks(this);
+        Listen(session, true);
         _attached = session;
     }
 
     void DetachSession()
     {
-        _attached?.Client.RemoveCallbacks(this);
+        if (_attached != null) Listen(_attached, false);
         _attached = null;
     }
 

@@ -87,7 +87,7 @@ public sealed partial class RoomClient : IClientTransportHandler, IDisposable
     void IClientTransportHandler.OnConnected()
     {
         var profile = _profile!;
-        Send(new HelloMessage(ProtocolLimits.Version, profile.AppId, profile.AppVersion, profile.UserId));
+        Send(new HelloMessage(ProtocolLimits.Version, profile.AppId, profile.AppVersion, profile.UserId, profile.Proof));
     }
 
     void IClientTransportHandler.OnPacket(ReadOnlySpan<byte> packet)

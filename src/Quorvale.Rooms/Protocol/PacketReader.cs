@@ -71,6 +71,8 @@ public ref struct PacketReader
         return Enum.IsDefined(value) ? value : throw new ProtocolException($"bad {what} value {raw}");
     }
 
+    public void Skip(int count) => Take(count);
+
     public readonly void ExpectEnd()
     {
         if (Remaining != 0)

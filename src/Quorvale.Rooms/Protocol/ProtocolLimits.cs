@@ -3,7 +3,7 @@ namespace Quorvale.Rooms.Protocol;
 /// <summary>Version and hard bounds of the wire format; readers reject anything beyond them.</summary>
 public static class ProtocolLimits
 {
-    public const ushort Version = 1;
+    public const ushort Version = 2;
     public const int MaxPacketBytes = 32 * 1024;
     /// <summary>Names: rooms, user ids, nicknames, property keys, methods, templates, scenes.</summary>
     public const int MaxNameBytes = 256;
@@ -20,6 +20,9 @@ public static class ProtocolLimits
     public const int MaxRoomProperties = 512;
     public const int MaxPlayerProperties = 64;
     public const int MaxObjectsPerRoom = 2048;
+    /// <summary>Live objects one owner may have: the master builds stages and bots, a member little beyond its character.</summary>
+    public const int MaxObjectsPerMaster = 1024;
+    public const int MaxObjectsPerMember = 32;
     /// <summary>View ids are owner actor number times this plus a running number, so ownership is readable from the id.</summary>
     public const int ViewIdsPerActor = 100_000;
 }

@@ -4,7 +4,7 @@ using Quorvale.Rooms.Protocol.Messages;
 namespace Quorvale.Rooms.Server;
 
 /// <summary>Creating, finding, joining and leaving rooms. Rooms are kept per application id and version.</summary>
-internal sealed class Matchmaker(ServerOutbox outbox, IRoomLog log, RoomServerSettings settings)
+internal sealed partial class Matchmaker(ServerOutbox outbox, IRoomLog log, RoomServerSettings settings)
 {
     private readonly List<ServerRoom> _rooms = [];
     private readonly Dictionary<(string Lobby, string Name), ServerRoom> _byName = [];
@@ -14,14 +14,20 @@ internal sealed class Matchmaker(ServerOutbox outbox, IRoomLog log, RoomServerSe
     public void Create(ServerPeer peer, CreateRoomMessage request)
     {
         if (RefuseWhileInRoom(peer, RoomOperation.CreateRoom)) return;
+        if (JoinedInsteadOfCreating(peer, request)) return;
         var name = request.Name.Length > 0 ? request.Name : "room-" + Guid.NewGuid().ToString("N");
         if (_byName.ContainsKey((peer.Lobby, name)))
         {
             outbox.Fail(peer, RoomOperation.CreateRoom, RoomErrorCodes.RoomNameTaken, $"room '{name}' exists");
             return;
         }
-        var max = request.Options.MaxPlayers is > 0 and var wanted ? Math.Min(wanted, settings.MaxPlayersPerRoom) : settings.MaxPlayersPerRoom;
-        var room = new ServerRoom(peer.Lobby, name, request.Options, max);
+        var max = RoomMaximum(request.Options);
+        var creator = new PropertyWriter(peer.UserId, IsMaster: true);
+        var options = request.Options with
+        {
+            Properties = Permitted(peer, request.Options.Properties, "room", (k, v) => settings.PropertyWritePolicy.MayWriteRoomProperty(creator, k, v)),
+        };
+        var room = new ServerRoom(peer.Lobby, name, options, max);
         _rooms.Add(room);
         _byName.Add((room.Lobby, room.Name), room);
         log.Info($"room '{name}' created by {peer.UserId}");
@@ -44,11 +50,12 @@ internal sealed class Matchmaker(ServerOutbox outbox, IRoomLog log, RoomServerSe
     public void JoinRandom(ServerPeer peer, JoinRandomRoomMessage request)
     {
         if (RefuseWhileInRoom(peer, RoomOperation.JoinRandomRoom)) return;
-        var room = _rooms.Find(r => r.Lobby == peer.Lobby && r.IsVisible && r.IsOpen && !r.IsFull
-            && (request.MaxPlayers == 0 || r.MaxPlayers == request.MaxPlayers)
-            && Matches(r, request.Expected));
+        var room = FindRandom(peer, request);
         if (room is null)
+        {
+            peer.FailedRandomSearch = request;
             outbox.Fail(peer, RoomOperation.JoinRandomRoom, RoomErrorCodes.NoRandomMatch, "no matching room");
+        }
         else
             Admit(peer, room, request.Player, RoomOperation.JoinRandomRoom);
     }
@@ -58,12 +65,8 @@ internal sealed class Matchmaker(ServerOutbox outbox, IRoomLog log, RoomServerSe
     {
         if (peer.Room is not { } room) return;
         room.Members.Remove(peer);
-        var owned = room.Objects.Where(o => o.Value.OwnerActor == peer.Actor).Select(o => o.Value).ToList();
-        foreach (var item in owned)
-        {
-            room.Objects.Remove(item.ViewId);
+        foreach (var item in room.Objects.RemoveWhere(o => o.OwnerActor == peer.Actor))
             outbox.SendToRoom(room, new ObjectDestroyedMessage(item.ViewId, item.Scene));
-        }
         if (room.MasterActor == peer.Actor) room.MasterActor = room.Members.Count > 0 ? room.Members[0].Actor : 0;
         outbox.SendToRoom(room, new PlayerLeftMessage(peer.Actor, room.MasterActor));
         if (tellPeer) outbox.Send(peer, new LeftMessage(cause));
@@ -74,6 +77,7 @@ internal sealed class Matchmaker(ServerOutbox outbox, IRoomLog log, RoomServerSe
         }
         log.Info($"{peer.UserId} left room '{room.Name}' ({cause})");
         peer.Room = null;
+        peer.FailedRandomSearch = null;
         peer.Actor = 0;
         peer.Number = -1;
     }
@@ -90,9 +94,10 @@ internal sealed class Matchmaker(ServerOutbox outbox, IRoomLog log, RoomServerSe
         peer.Actor = room.NextActor++;
         peer.Number = room.LowestFreeNumber();
         peer.Nickname = setup.Nickname;
-        peer.Properties = setup.Properties.Where(p => p.Value is not null).ToDictionary(p => p.Key, p => p.Value);
         room.Members.Add(peer);
         if (room.MasterActor == 0) room.MasterActor = peer.Actor;
+        var writer = new PropertyWriter(peer.UserId, room.MasterActor == peer.Actor);
+        peer.Properties = Permitted(peer, setup.Properties, "player", (k, v) => settings.PropertyWritePolicy.MayWritePlayerProperty(writer, k, v));
 
         outbox.Send(peer, new JoinedMessage(operation == RoomOperation.CreateRoom, room.Name, room.MaxPlayers, room.IsOpen, room.IsVisible, room.LobbyKeys,
             room.Properties, peer.Actor, room.MasterActor,
@@ -100,6 +105,20 @@ internal sealed class Matchmaker(ServerOutbox outbox, IRoomLog log, RoomServerSe
         foreach (var item in room.Objects.Values) outbox.Send(peer, new ObjectInstantiatedMessage(item));
         foreach (var member in room.Members)
             if (member != peer) outbox.Send(member, new PlayerEnteredMessage(ServerOutbox.Describe(peer, room, member)));
+    }
+
+    /// <summary>Keys a peer brings along into a room; those it may not write are left out, not the whole join.</summary>
+    private Dictionary<string, object?> Permitted(ServerPeer peer, IReadOnlyDictionary<string, object?> properties, string what,
+        Func<string, object?, bool> mayWrite)
+    {
+        var kept = new Dictionary<string, object?>();
+        foreach (var (key, value) in properties)
+        {
+            if (value is null) continue;
+            if (mayWrite(key, value)) kept[key] = value;
+            else log.Warning($"peer {peer.Id} ({peer.UserId}) may not bring {what} property {key}; left out");
+        }
+        return kept;
     }
 
     private bool RefuseWhileInRoom(ServerPeer peer, RoomOperation operation)

@@ -4,26 +4,31 @@ using Quorvale.Rooms.Protocol.Messages;
 namespace Quorvale.Rooms.Server;
 
 /// <summary>Requests inside a room, each checked against what the sender may do.</summary>
-internal sealed class RoomRequests(ServerOutbox outbox, IRoomLog log, Matchmaker matchmaker, IPropertyWritePolicy writePolicy)
+internal sealed class RoomRequests(ServerOutbox outbox, IRoomLog log, Matchmaker matchmaker, RoomServerSettings settings)
 {
+    private readonly IPropertyWritePolicy _writePolicy = settings.PropertyWritePolicy;
+
     public void SetRoomProperties(ServerPeer peer, ServerRoom room, Dictionary<string, object?> changes)
     {
-        if (changes.ContainsKey(RoomScene.PropertyKey) && !IsMaster(peer, room))
+        var master = IsMaster(peer, room);
+        if (changes.ContainsKey(RoomScene.PropertyKey) && !master)
         {
             Refuse(peer, RoomOperation.SetRoomProperties, "only the master moves the room to another scene");
             return;
         }
-        var writer = new PropertyWriter(peer.UserId, IsMaster(peer, room));
-        foreach (var (key, value) in changes)
+        var writer = new PropertyWriter(peer.UserId, master);
+        if (!PolicyAllows(peer, RoomOperation.SetRoomProperties, changes, (key, value) => _writePolicy.MayWriteRoomProperty(writer, key, value)))
+            return;
+        if (RoomKeysRefusal(peer, room, master, Added(room.Properties, changes)) is { } problem)
         {
-            if (writePolicy.MayWriteRoomProperty(writer, key, value)) continue;
-            Refuse(peer, RoomOperation.SetRoomProperties, $"{(value is null ? "removing" : "writing")} {key} is not allowed");
+            log.Warning($"refused {RoomOperation.SetRoomProperties} from peer {peer.Id} ({peer.UserId}): {problem}");
+            outbox.Fail(peer, RoomOperation.SetRoomProperties, RoomErrorCodes.InvalidRequest, problem);
             return;
         }
-        if (!Fits(room.Properties, changes, ProtocolLimits.MaxRoomProperties))
+        foreach (var (key, value) in changes)
         {
-            outbox.Fail(peer, RoomOperation.SetRoomProperties, RoomErrorCodes.InvalidRequest, "too many room properties");
-            return;
+            if (value is null) room.KeyShares.Removed(key);
+            else if (!room.Properties.ContainsKey(key)) room.KeyShares.Added(key, peer.UserId);
         }
         Apply(room.Properties, changes);
         if (changes.TryGetValue(RoomScene.PropertyKey, out var scene) && scene is string sceneName)
@@ -33,7 +38,10 @@ internal sealed class RoomRequests(ServerOutbox outbox, IRoomLog log, Matchmaker
 
     public void SetPlayerProperties(ServerPeer peer, ServerRoom room, Dictionary<string, object?> changes)
     {
-        if (!Fits(peer.Properties, changes, ProtocolLimits.MaxPlayerProperties))
+        var writer = new PropertyWriter(peer.UserId, IsMaster(peer, room));
+        if (!PolicyAllows(peer, RoomOperation.SetPlayerProperties, changes, (key, value) => _writePolicy.MayWritePlayerProperty(writer, key, value)))
+            return;
+        if (peer.Properties.Count + Added(peer.Properties, changes) > ProtocolLimits.MaxPlayerProperties)
         {
             outbox.Fail(peer, RoomOperation.SetPlayerProperties, RoomErrorCodes.InvalidRequest, "too many player properties");
             return;
@@ -54,14 +62,16 @@ internal sealed class RoomRequests(ServerOutbox outbox, IRoomLog log, Matchmaker
 
     public void Instantiate(ServerPeer peer, ServerRoom room, NetworkObjectInfo info)
     {
-        if (!Owns(peer, info.ViewId) || room.Objects.ContainsKey(info.ViewId))
+        if (!Owns(peer, info.ViewId) || room.Objects.Contains(info.ViewId))
             Refuse(peer, RoomOperation.Instantiate, $"view id {info.ViewId} is not free for actor {peer.Actor}");
         else if (room.Objects.Count >= ProtocolLimits.MaxObjectsPerRoom)
             outbox.Fail(peer, RoomOperation.Instantiate, RoomErrorCodes.InvalidRequest, "too many objects in the room");
+        else if (room.Objects.OwnedBy(peer.Actor) >= RoomObjects.CapFor(IsMaster(peer, room)))
+            Refuse(peer, RoomOperation.Instantiate, $"actor {peer.Actor} has {room.Objects.OwnedBy(peer.Actor)} objects, its most");
         else
         {
             var stamped = info with { OwnerActor = peer.Actor };
-            room.Objects.Add(stamped.ViewId, stamped);
+            room.Objects.Add(stamped);
             outbox.SendToRoom(room, new ObjectInstantiatedMessage(stamped), except: peer);
         }
     }
@@ -138,8 +148,32 @@ internal sealed class RoomRequests(ServerOutbox outbox, IRoomLog log, Matchmaker
     private static bool Owns(ServerPeer peer, int viewId) =>
         viewId / ProtocolLimits.ViewIdsPerActor == peer.Actor && viewId % ProtocolLimits.ViewIdsPerActor != 0;
 
-    private static bool Fits(Dictionary<string, object?> current, Dictionary<string, object?> changes, int max) =>
-        current.Count + changes.Count(c => c.Value is not null && !current.ContainsKey(c.Key)) <= max;
+    private bool PolicyAllows(ServerPeer peer, RoomOperation operation, Dictionary<string, object?> changes, Func<string, object?, bool> mayWrite)
+    {
+        foreach (var (key, value) in changes)
+        {
+            if (mayWrite(key, value)) continue;
+            Refuse(peer, operation, $"{(value is null ? "removing" : "writing")} {key} is not allowed");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Why the room cannot take this many new keys from this writer, or null when it can.</summary>
+    private string? RoomKeysRefusal(ServerPeer peer, ServerRoom room, bool master, int added)
+    {
+        if (added == 0) return null;
+        if (room.Properties.Count + added > ProtocolLimits.MaxRoomProperties) return "too many room properties";
+        if (master) return null;
+        if (room.KeyShares.HeldBy(peer.UserId) + added > settings.MaxRoomKeysPerMember)
+            return $"a member holds at most {settings.MaxRoomKeysPerMember} room properties";
+        if (room.Properties.Count + added > ProtocolLimits.MaxRoomProperties - settings.RoomKeysKeptForMaster)
+            return "the room's remaining properties are kept for its master";
+        return null;
+    }
+
+    private static int Added(Dictionary<string, object?> current, Dictionary<string, object?> changes) =>
+        changes.Count(c => c.Value is not null && !current.ContainsKey(c.Key));
 
     private static void Apply(Dictionary<string, object?> target, Dictionary<string, object?> changes)
     {
@@ -153,7 +187,6 @@ internal sealed class RoomRequests(ServerOutbox outbox, IRoomLog log, Matchmaker
     /// <summary>Objects of the scene the room left would otherwise be replayed to later joiners.</summary>
     private static void DropObjectsOutside(ServerRoom room, string scene)
     {
-        foreach (var stale in room.Objects.Values.Where(o => o.Scene != scene).Select(o => o.ViewId).ToList())
-            room.Objects.Remove(stale);
+        room.Objects.RemoveWhere(o => o.Scene != scene);
     }
 }

@@ -18,6 +18,8 @@ public sealed class RoomServerCore : IServerTransportHandler
     private readonly IRoomLog _log;
     private readonly RoomServerSettings _settings;
     private readonly TimeProvider _time;
+    private readonly UserIdClaims _claims;
+    private readonly SilentPeers _silent;
 
     public RoomServerCore(IPacketSink sink, IRoomLog? log = null, RoomServerSettings? settings = null, TimeProvider? time = null)
     {
@@ -26,21 +28,38 @@ public sealed class RoomServerCore : IServerTransportHandler
         _time = time ?? TimeProvider.System;
         _outbox = new ServerOutbox(sink);
         _matchmaker = new Matchmaker(_outbox, _log, _settings);
-        _requests = new RoomRequests(_outbox, _log, _matchmaker, _settings.PropertyWritePolicy);
+        _requests = new RoomRequests(_outbox, _log, _matchmaker, _settings);
+        _claims = new UserIdClaims(_settings.MaxRememberedUserIds);
+        _silent = new SilentPeers(_settings, _time, _log);
     }
 
     public int PeerCount => _peers.Count;
     public int RoomCount => _matchmaker.RoomCount;
+    /// <summary>Connections that have not said hello yet.</summary>
+    public int SilentPeerCount => _silent.Count;
     public long ProtocolErrors { get; private set; }
     public long MessagesSent => _outbox.MessagesSent;
 
-    public void OnPeerConnected(int peer) =>
-        _peers[peer] = new ServerPeer(peer, new TokenBucket(_settings.MessagesPerSecond, _settings.MessageBurst, _time));
+    public void OnPeerConnected(int peer)
+    {
+        if (_peers.Remove(peer, out var stale)) Forget(stale);
+        var joined = new ServerPeer(peer, new TokenBucket(_settings.MessagesPerSecond, _settings.MessageBurst, _time), _time.GetTimestamp());
+        _peers[peer] = joined;
+        // Under a flood of silent connections the oldest give way, so an honest client's hello still finds a slot.
+        if (_silent.Add(joined) is { } evicted) Drop(evicted, new RefusedMessage(DisconnectCause.ServerFull, "too many connections waiting for a hello"));
+    }
 
     public void OnPeerDisconnected(int peer)
     {
         if (!_peers.Remove(peer, out var gone)) return;
-        _matchmaker.Remove(gone, LeaveCause.Requested, tellPeer: false);
+        Forget(gone);
+    }
+
+    /// <summary>Drops the peers that said nothing within the hello timeout; call it every loop.</summary>
+    public void Tick()
+    {
+        while (_silent.NextExpired() is { } silent)
+            Drop(silent, new RefusedMessage(DisconnectCause.HelloTimeout, "no hello in time"));
     }
 
     public void OnPacket(int peer, ReadOnlySpan<byte> packet)
@@ -117,8 +136,25 @@ public sealed class RoomServerCore : IServerTransportHandler
             Drop(peer, new RefusedMessage(DisconnectCause.ApplicationMismatch, "unknown application"));
             return;
         }
+        if (_peers.Count - _silent.Count >= _settings.MaxConnections)
+        {
+            Drop(peer, new RefusedMessage(DisconnectCause.ServerFull, "the server is full"));
+            return;
+        }
+        if (hello.UserId.Length == 0)
+        {
+            peer.UserId = Guid.NewGuid().ToString("N");
+            _claims.Assigned(peer.UserId, hello.Proof);
+        }
+        else if (_claims.TryClaim(hello.UserId, hello.Proof)) peer.UserId = hello.UserId;
+        else
+        {
+            _log.Warning($"peer {peer.Id} claimed user id {hello.UserId}, which another player holds");
+            Drop(peer, new RefusedMessage(DisconnectCause.UserIdClaimed, "that user id belongs to another player"));
+            return;
+        }
         peer.Welcomed = true;
-        peer.UserId = hello.UserId.Length > 0 ? hello.UserId : Guid.NewGuid().ToString("N");
+        _silent.Welcomed();
         peer.Lobby = hello.AppId + "\n" + hello.AppVersion;
         _outbox.Send(peer, new WelcomeMessage(peer.UserId));
     }
@@ -134,9 +170,17 @@ public sealed class RoomServerCore : IServerTransportHandler
 
     private void Drop(ServerPeer peer, RefusedMessage farewell)
     {
-        _matchmaker.Remove(peer, LeaveCause.Requested, tellPeer: false);
         _peers.Remove(peer.Id);
+        Forget(peer);
         _outbox.Disconnect(peer, farewell);
+    }
+
+    private void Forget(ServerPeer peer)
+    {
+        _matchmaker.Remove(peer, LeaveCause.Requested, tellPeer: false);
+        if (peer.Welcomed) _claims.Release(peer.UserId);
+        else _silent.Left();
+        peer.Gone = true;
     }
 
     private void WarnRateLimited(ServerPeer peer)

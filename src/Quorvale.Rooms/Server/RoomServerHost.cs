@@ -17,7 +17,7 @@ public sealed class RoomServerHost : IDisposable
 
     private RoomServerHost(IPAddress bind, int port, IRoomLog log, RoomServerSettings settings)
     {
-        _transport = new LiteNetServerTransport(bind, port);
+        _transport = new LiteNetServerTransport(bind, port, settings.NewConnectionGate());
         _core = new RoomServerCore(_transport, log, settings);
         _log = log;
         Address = bind;
@@ -45,6 +45,7 @@ public sealed class RoomServerHost : IDisposable
             try
             {
                 _transport.Poll(_core);
+                _core.Tick();
             }
             catch (Exception error)
             {

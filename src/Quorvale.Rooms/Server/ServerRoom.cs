@@ -11,12 +11,14 @@ internal sealed class ServerRoom(string lobby, string name, RoomOptions options,
     public bool IsVisible { get; set; } = options.IsVisible;
     public Dictionary<string, object?> Properties { get; } =
         options.Properties.Where(p => p.Value is not null).ToDictionary(p => p.Key, p => p.Value);
+    /// <summary>Keys added after creation, by writer; the creation's own keys belong to nobody.</summary>
+    public RoomKeyShares KeyShares { get; } = new();
     /// <summary>Members in join order; the first is the next master.</summary>
     public List<ServerPeer> Members { get; } = [];
     public int MasterActor { get; set; }
     public int NextActor { get; set; } = 1;
     /// <summary>Live networked objects in creation order, replayed to joiners.</summary>
-    public OrderedDictionary<int, NetworkObjectInfo> Objects { get; } = [];
+    public RoomObjects Objects { get; } = new();
 
     public bool IsFull => Members.Count >= MaxPlayers;
 

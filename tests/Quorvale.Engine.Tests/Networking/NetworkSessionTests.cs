@@ -74,7 +74,7 @@ public class NetworkSessionTests
         Assert.InRange(copy.Transform.Position.X, 6.5f, 8.9f); // about 0.1 s behind the owner's 8.9
         Assert.Equal(4f, copySync.Parameters["HorizontalSpeed"]);
 
-        peers.Session(0).Client.LeaveRoom();
+        peers.Session(0).LeaveRoom();
         peers.Step(5);
         Assert.True(copy.GameObject.IsDestroyed);
     }

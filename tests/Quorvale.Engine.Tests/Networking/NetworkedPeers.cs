@@ -42,10 +42,10 @@ sealed class NetworkedPeers
 
     public void MeetInRoom(string name)
     {
-        Session(0).Client.CreateRoom(name, new RoomOptions { MaxPlayers = 8 });
+        Session(0).CreateRoom(name, new RoomOptions { MaxPlayers = 8 });
         Step(5);
-        for (int i = 1; i < Hosts.Length; i++) Session(i).Client.JoinRoom(name);
+        for (int i = 1; i < Hosts.Length; i++) Session(i).JoinRoom(name);
         Step(5);
-        foreach (var h in Hosts) Session(Array.IndexOf(Hosts, h)).Client.FollowRoomScene = true;
+        foreach (var h in Hosts) Session(Array.IndexOf(Hosts, h)).FollowRoomScene = true;
     }
 }

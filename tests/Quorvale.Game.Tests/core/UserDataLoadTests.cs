@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class UserDataLoadTests
 {
     const string Bad = "{\"coin\": 1, \"mySkinList\": [";
@@ -14,21 +13,80 @@ public sealed class UserDataLoadTests
         _ => ProfileFixture.Profile(int.Parse(kind)),
     };
 
+    /// <summary>"coin s=saves p=matches l=level e=exp", "old ..." for a record written before saves were counted, "bad", or none.</summary>
+    static string? Copy(string? spec)
+    {
+        if (spec is null or "" or "bad") return Text(spec);
+        var parts = spec.Split(' ');
+        bool old = parts[0] == "old";
+        var model = new UserDataModel { coin = int.Parse(parts[old ? 1 : 0]) };
+        foreach (var part in parts.Skip(old ? 2 : 1))
+        {
+            int value = int.Parse(part[1..]);
+            switch (part[0])
+            {
+                case 's': model.saveSerial = value; break;
+                case 'p': model.vPlayAllTimes = value; break;
+                case 'l': model.level = value; break;
+                case 'e': model.exp = value; break;
+            }
+        }
+        var text = GameJson.Write(model);
+        return old ? text.Replace(",\"saveSerial\":0", "") : text;
+    }
+
     [Theory]
-    [InlineData("7", "3", 7)]
-    [InlineData(null, "3", 3)]
-    [InlineData("", "3", 3)]
-    [InlineData("7", null, 7)]
-    public void TheCloudCopyWinsAndReplacesTheLocalOne(string? cloud, string? local, int coin)
+    [InlineData("7 s3", "4242 s9", 4242, "cloud", true)]        // the local copy is ahead by its saves
+    [InlineData("7 s9", "3 s3", 7, "local", false)]             // the cloud copy is ahead
+    [InlineData("7 s5 p2", "3 s5 p4", 3, "cloud", true)]        // as many saves, more matches here
+    [InlineData("7 s5 p4", "3 s5 p2", 7, "local", false)]       // as many saves, more matches in the cloud
+    [InlineData("7 s5 p4 l3", "3 s5 p4 l2", 7, "local", false)] // then the level
+    [InlineData("7 e10", "3 e20", 3, "cloud", true)]            // then the experience
+    [InlineData("7 s5 p4 l3 e9", "3 s5 p4 l3 e9", 3, "cloud", true)] // a full tie keeps the local copy
+    [InlineData("3 s5", "3 s5", 3, null, false)]                // the same copy on both sides
+    [InlineData("bad", "3 s2", 3, null, true)]                  // an unreadable cloud copy
+    [InlineData("7 s1", "bad", 7, null, false)]                 // an unreadable local copy
+    [InlineData(null, "3 s2", 3, null, true)]                   // nothing in the cloud yet
+    [InlineData("7 s3", null, 7, null, false)]                  // nothing here yet
+    [InlineData("old 7 p5", "old 3 p9", 3, "cloud", true)]      // records from before saves were counted
+    public void TheMoreAdvancedCopyIsKeptAndTheOtherIsNotLost(string? cloud, string? local, int coin, string? lostFrom, bool pushed)
     {
         var f = new ProfileFixture();
-        if (Text(local) is { } l) f.Store.SetString(ProfileFixture.SaveKey, l);
-        UserData.loadCloudData(Text(cloud));
+        if (Copy(local) is { } l) f.Store.SetString(ProfileFixture.SaveKey, l);
+        UserData.loadCloudData(Copy(cloud));
 
         Assert.True(UserData.loadDataComplete);
         Assert.Equal(coin, UserData.data.coin);
         Assert.Equal(coin, ReadStored(f, ProfileFixture.SaveKey).coin);
+        var kept = f.Store.Keys.Select(k => f.Store.GetString(k)).ToHashSet();
+        foreach (var text in new[] { Copy(cloud), Copy(local) })
+            if (!string.IsNullOrEmpty(text)) Assert.Contains(text, kept);
+        if (lostFrom != null) Assert.Equal(Copy(lostFrom == "cloud" ? cloud : local), f.Store.GetString($"{ProfileFixture.SaveKey}_lost_{lostFrom}"));
+        Assert.Equal(pushed ? 1 : 0, f.Cloud.SaveCount);
+        if (pushed) Assert.Contains($"\"coin\":{coin},", f.Cloud.LastSaved[0].Value);
         Assert.Empty(f.Platform.Registrations);
+    }
+
+    [Fact]
+    public void ACloudThatRefusedEverySaveCannotTakeBackTheProgressMadeMeanwhile()
+    {
+        var f = new ProfileFixture();
+        var stale = Copy("4242 s2");
+        UserData.loadCloudData(stale);
+        f.Cloud.FailSaves = true;
+        for (int match = 0; match < 4; match++)
+        {
+            UserData.data.coin += 10;
+            UserData.data.vPlayAllTimes++;
+            UserData.save();
+        }
+
+        GameWorld.Current.Profile = new ProfileState { Services = UserData.Services }; // the next start, with the cloud still holding the old copy
+        f.Cloud.FailSaves = false;
+        UserData.loadCloudData(stale);
+
+        Assert.Equal((4282, 6L, 4), (UserData.data.coin, UserData.data.saveSerial, UserData.data.vPlayAllTimes));
+        Assert.Contains("\"coin\":4282,", f.Cloud.LastSaved[0].Value);
     }
 
     [Fact]
@@ -137,7 +195,7 @@ public sealed class UserDataLoadTests
         var f = new ProfileFixture();
         Global.Ins.LoginUser = null;
         var first = UserData.GetSaveKey();
-        Global.ResetForTests();
+        TestWorld.Enter(services: UserData.Services); // the next run: a new world over the same storage
         Assert.Equal(first, UserData.GetSaveKey());
         Assert.StartsWith("UserData_guest-", first);
         Assert.True(f.Store.HasKey("Guest.LoginId"));

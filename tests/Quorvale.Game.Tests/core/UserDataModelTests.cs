@@ -27,6 +27,7 @@ public sealed class UserDataModelTests
         "trouser1RedDot", "shirt1RedDot", "shoe1RedDot", "avatarBorderRedDot", "bgRedDot", "isClaimDailyGift",
         "dailyTasks", "achivements", "currentSeasonIndex", "firstAlterName", "unlockModes", "skinPriceOffToday",
         "sendDailyCoinFriends", "registerTime", "cityName", "cpGTKey", "cpGTSpinTimes", "selectedStages", "rankStage",
+        "saveSerial",
     ];
 
     [Fact]

@@ -5,19 +5,19 @@ using Quorvale.Engine.Logging;
 
 namespace Quorvale.Game.Tests;
 
-/// <summary>The match scene built headless with bots only (the local player on a bot brain), stepped at 50 Hz.</summary>
+/// <summary>The match scene built headless with bots only (the local player on a bot brain, or idle as a human), stepped at 50 Hz.</summary>
 sealed class MatchField
 {
     public MatchField(GameManager.GameMode mode = GameManager.GameMode.Normal, Func<KnockoutGame.StageInfo[], KnockoutGame.StageInfo[]>? entries = null,
-        IMatchRoom? room = null, int seed = 1)
+        IMatchRoom? room = null, int seed = 1, bool humanPlayer = false)
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         Global.Ins.GameMode = (int)mode;
         Log = new MemoryLog();
         Host = new HeadlessHost(new EngineContext(Log, new SystemRandom(seed)), 0.02f);
         if (room != null) Host.Context.Services.Set(room);
         var all = StandInStages.Register(Host.Context);
-        var options = new KnockoutGameScene.Options(Looks: false, LocalPlayerIsBot: true);
+        var options = new KnockoutGameScene.Options(Looks: false, LocalPlayerIsBot: !humanPlayer);
         Host.Context.Scenes.Register(KnockoutGameScene.SceneName, s => KnockoutGameScene.Build(s, entries?.Invoke(all) ?? all, options));
         Host.Context.Scenes.LoadNow(KnockoutGameScene.SceneName);
         // This run's own room manager, without a session: online, this peer is a follower, whatever earlier tests left.

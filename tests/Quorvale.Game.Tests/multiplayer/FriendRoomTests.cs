@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests.Multiplayer;
 
-[Collection(GameSingletons.Name)]
 public sealed class FriendRoomTests
 {
     [Fact]
@@ -21,8 +20,8 @@ public sealed class FriendRoomTests
         Assert.Equal(3, ((string[])room.Properties[Global.DATA_STAGENAMES]!).Length);
         Assert.Equal(3, ((int[])room.Properties[Global.DATA_RANDOM_SEEDS]!).Length);
         Assert.False(room.Properties.ContainsKey("GAME_MODE"));
-        Assert.False(Global.Ins.IsRandomMatch);
-        Assert.Equal((short)Rooms.RoomErrorCodes.RoomNotFound, peers[2].Probe.Last(GameManagerEvents.MULT_JOIN_ROOM_FAILED)![0]);
+        Assert.All(peers.All, p => Assert.False(p.Global.IsRandomMatch));
+        Assert.Equal((short)Quorvale.Rooms.RoomErrorCodes.RoomNotFound, peers[2].Probe.Last(GameManagerEvents.MULT_JOIN_ROOM_FAILED)![0]);
         Assert.True(peers[2].Fsm.IsInState(MultiplayerRoomGraph.Idle));
     }
 
@@ -31,46 +30,46 @@ public sealed class FriendRoomTests
     {
         var peers = new RoomPeers(3);
         peers[0].Raise(GameManagerEvents.MULT_CREATE_FRIEND_ROOM, "7");
-        peers.RunUntil(() => peers[0].Client.InRoom);
+        peers.RunUntil(() => peers[0].Session.InRoom);
         for (int i = 1; i < 3; i++)
         {
             peers[i].Raise(GameManagerEvents.MULT_JOIN_FRIEND_ROOM, "7");
             var joiner = peers[i];
-            peers.RunUntil(() => joiner.Client.InRoom);
+            peers.RunUntil(() => joiner.Session.InRoom);
         }
-        Assert.Equal([0, 1, 2], peers.All.Select(p => p.Client.LocalPlayer.Number));
+        Assert.Equal([0, 1, 2], peers.All.Select(p => p.Session.LocalPlayer.Number));
 
-        peers[1].Client.LeaveRoom();
+        peers[1].Session.LeaveRoom();
         var late = peers.AddPeer();
         late.Raise(GameManagerEvents.MULT_JOIN_FRIEND_ROOM, "7");
-        peers.RunUntil(() => late.Client.InRoom);
-        Assert.Equal(1, late.Client.LocalPlayer.Number);
+        peers.RunUntil(() => late.Session.InRoom);
+        Assert.Equal(1, late.Session.LocalPlayer.Number);
         Assert.Equal(1, late.LogCount("local player num is 1"));
-        Assert.Equal([0, 2, 1], new[] { peers[0], peers[2], late }.Select(p => p.Client.LocalPlayer.Number));
+        Assert.Equal([0, 2, 1], new[] { peers[0], peers[2], late }.Select(p => p.Session.LocalPlayer.Number));
 
         Assert.False(late.Manager.RenumberPlayers());
         Assert.True(peers[0].Manager.RenumberPlayers());
         peers.Step(5);
-        Assert.Equal([0, 1, 2], new[] { peers[0], peers[2], late }.Select(p => p.Client.LocalPlayer.Number));
+        Assert.Equal([0, 1, 2], new[] { peers[0], peers[2], late }.Select(p => p.Session.LocalPlayer.Number));
     }
 
     [Fact]
     public void A_room_without_a_stage_list_sends_the_graph_to_idle_and_is_left()
     {
         var peers = new RoomPeers(2);
-        peers[1].Client.CreateRoom("FRIEND_ROOM_5", new Rooms.RoomOptions { IsVisible = false });
+        peers[1].Session.CreateRoom("FRIEND_ROOM_5", new Quorvale.Rooms.RoomOptions { IsVisible = false });
         peers.Step(5);
 
         peers[0].Raise(GameManagerEvents.MULT_JOIN_FRIEND_ROOM, "5");
         peers.RunUntil(() => peers[0].Probe.Count(GameManagerEvents.MULT_ON_LEFT_ROOM) > 0);
 
-        Assert.False(peers[0].Client.InRoom);
+        Assert.False(peers[0].Session.InRoom);
         Assert.True(peers[0].Fsm.IsInState(MultiplayerRoomGraph.Idle));
         Assert.Equal(1, peers[0].LogCount("读取房间关卡信息失败"));
         Assert.Equal(1, peers[1].Session.CurrentRoom!.PlayerCount);
         // With rooms only from the friends panel, leaving disconnects.
         peers.Step(5);
-        Assert.False(peers[0].Client.IsConnected);
+        Assert.False(peers[0].Session.IsConnected);
         Assert.False(peers[0].Manager.ConnectedToMaster);
     }
 
@@ -79,10 +78,10 @@ public sealed class FriendRoomTests
     {
         var peers = new RoomPeers(2);
         peers[0].Raise(GameManagerEvents.MULT_CREATE_FRIEND_ROOM, "4711");
-        peers.RunUntil(() => peers[0].Client.InRoom);
+        peers.RunUntil(() => peers[0].Session.InRoom);
         peers[1].Raise(GameManagerEvents.MULT_JOIN_FRIEND_ROOM, "4711");
-        peers.RunUntil(() => peers[1].Client.InRoom);
-        peers[0].Client.LoadLevel("KnockoutGame");
+        peers.RunUntil(() => peers[1].Session.InRoom);
+        peers[0].Session.LoadLevel("KnockoutGame");
         peers.RunUntil(() => peers.All.All(p => p.Scene == "KnockoutGame"));
 
         // Each peer opens its own result, which takes it back into the room.
@@ -91,11 +90,11 @@ public sealed class FriendRoomTests
             peer.Host.Context.Scenes.LoadNow("Result");
             peer.Raise(GameManagerEvents.MULT_PLAYER_RETURN_ROOM_FSM);
         }
-        peers[0].Client.LoadLevel("Main");
+        peers[0].Session.LoadLevel("Main");
         peers.RunUntil(() => peers[0].Scene == "Main");
         peers.Step(30);
 
         Assert.Equal("Result", peers[1].Scene);
-        Assert.True(peers[1].Client.InRoom);
+        Assert.True(peers[1].Session.InRoom);
     }
 }

@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests.Multiplayer;
 
-[Collection(GameSingletons.Name)]
 public sealed class RoomHandOverTests
 {
     public static TheoryData<string, bool, string[], string[], bool, int> MasterLeaves => new()
@@ -24,24 +23,24 @@ public sealed class RoomHandOverTests
             peers[0].Session.LoadLevel(scene);
             peers.RunUntil(() => peers.All.All(p => p.Scene == scene));
         }
-        Global.Ins.IsRandomMatch = random;
+        foreach (var peer in peers.All) peer.Global.IsRandomMatch = random;
 
         // The master quits the game: its manager goes with it, and the server drops it from the room.
         peers[0].Host.Context.Destroy(peers[0].Manager.GameObject);
         peers.Step();
         Assert.Equal(0, peers[0].Bus.ListenerCount(GameManagerEvents.MULT_JOIN_FRIEND_ROOM));
-        peers[0].Client.Disconnect();
+        peers[0].Session.Disconnect();
         peers.RunUntil(() => peers[1].Session.CurrentRoom?.PlayerCount != 3 && peers[2].Session.CurrentRoom?.PlayerCount != 3);
         peers.Step(5);
 
-        Assert.True(Global.Ins.MultRandomMasterLeft);
-        Assert.True(peers[1].Client.IsMasterClient || !stayInRoom);
+        Assert.True(peers[1].Global.MultRandomMasterLeft && peers[2].Global.MultRandomMasterLeft);
+        Assert.True(peers[1].Session.IsMasterClient || !stayInRoom);
         foreach (var peer in new[] { peers[1], peers[2] })
         {
             Assert.NotEqual(0, peer.LogCount("master client switched")); // twice in the lobby, as the members leave in turn
             Assert.Equal(loads, peer.Screens.Loads);
             Assert.Equal(toasts, peer.Screens.Toasts);
-            Assert.Equal(stayInRoom, peer.Client.InRoom);
+            Assert.Equal(stayInRoom, peer.Session.InRoom);
             if (scene == "KnockoutGame") Assert.Equal(offlineMatches, peer.Host.Context.Find("GameManager")!.GetComponent<MasterLeftProbe>()!.Calls);
         }
     }
@@ -56,8 +55,8 @@ public sealed class RoomHandOverTests
         peers.AllMarkReady();
         peers[0].Host.Context.Destroy(peers[0].Manager.GameObject);
         peers.Step();
-        peers[0].Client.Disconnect();
-        peers.RunUntil(() => peers[1].Client.IsMasterClient);
+        peers[0].Session.Disconnect();
+        peers.RunUntil(() => peers[1].Session.IsMasterClient);
 
         peers[2].Raise(GameManagerEvents.MULT_MATCH_ENTER_GAME); // not the master: ignored
         peers.Step(10);

@@ -4,7 +4,7 @@ using Quorvale.Rooms.Transport.InMemory;
 
 namespace Quorvale.Rooms.Tests.Support;
 
-/// <summary>One server core and its clients on the in-memory network, stepped in rounds instead of waiting.</summary>
+/// <summary>One server core and its clients on the in-memory network (with the server's connection caps), stepped in rounds instead of waiting.</summary>
 public sealed class InMemoryRooms
 {
     public const string Address = "rooms";
@@ -12,7 +12,7 @@ public sealed class InMemoryRooms
 
     public InMemoryRooms(RoomServerSettings? settings = null, TimeProvider? time = null)
     {
-        Server = Network.Listen(Address);
+        Server = Network.Listen(Address, (settings ?? new RoomServerSettings()).NewConnectionGate());
         Core = new RoomServerCore(Server, Log, settings, time);
     }
 
@@ -23,14 +23,14 @@ public sealed class InMemoryRooms
 
     public sealed record Peer(RoomClient Client, RecordingCallbacks Events, InMemoryClientTransport Transport);
 
-    public Peer Connect(string userId, string version = "1")
+    public Peer Connect(string userId, string version = "1", string proof = "")
     {
         var transport = Network.CreateClient();
         var client = new RoomClient(transport, Log);
         var events = new RecordingCallbacks(client);
         client.AddCallbacks(events);
         client.SetNickname("nick-" + userId);
-        client.Connect(new ConnectionProfile(Address, "quorvale", version, userId));
+        client.Connect(new ConnectionProfile(Address, "quorvale", version, userId, proof));
         var peer = new Peer(client, events, transport);
         _peers.Add(peer);
         Step();

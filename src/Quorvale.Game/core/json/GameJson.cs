@@ -34,6 +34,8 @@ public static class GameJson
         value = null;
         error = "";
         if (string.IsNullOrWhiteSpace(text)) { error = "empty text"; return false; }
+        // A byte-order mark left by an editor or a copy through a file is not part of the record.
+        if (text[0] == '\uFEFF') text = text[1..];
         try
         {
             value = JsonSerializer.Deserialize<T>(text, Options);

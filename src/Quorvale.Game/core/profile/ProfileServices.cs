@@ -9,4 +9,6 @@ public sealed class ProfileServices
     public ICloudSave CloudSave { get; init; } = new StandInCloudSave();
     public IPlatformReports Platform { get; init; } = new StandInPlatformReports();
     public ILog Log { get; init; } = ConsoleLog.Shared;
+    /// <summary>Hears how each cloud save ended; tells the player when they keep failing.</summary>
+    public CloudSaveWatch CloudWatch { get; init; } = new();
 }

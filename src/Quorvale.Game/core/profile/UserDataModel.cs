@@ -276,4 +276,6 @@ public sealed class UserDataModel
     public List<string> selectedStages = new();
     /// <summary>rank-tier progress; uploaded as the key "rankStageScore".</summary>
     public int rankStage = 0;
+    /// <summary>count of saves of this profile; the copy saved more often is the newer one, whatever the clocks say.</summary>
+    public long saveSerial = 0;
 }

@@ -16,6 +16,6 @@ public sealed class OpenUIForm : Component
         if (!GameEntry.IsReady) return;
         GameEntry.UI.OpenUIForm(form, this);
         if (form == UIFormId.MainMenuForm && Global.Ins.IsRandomMatch && Context.Services.Get<NetworkSession>() is { InRoom: true } session)
-            session.Client.LeaveRoom();
+            session.LeaveRoom();
     }
 }

@@ -10,4 +10,6 @@ public sealed class EnginePreferenceStore(PreferenceStore store) : IPreferenceSt
     public bool HasKey(string key) => store.HasKey(key);
     public void DeleteKey(string key) => store.DeleteKey(key);
     public bool Save() => store.Save();
+    public string GetBackupString(string key) => store.GetBackupString(key);
+    public void HoldBackup() => store.HoldBackup();
 }

@@ -11,8 +11,11 @@ public interface ICloudSave
     /// </summary>
     void LoadProfile(Component host, Action<string?> received, Action failed);
 
-    /// <summary>Records the time of this save and uploads the values in one request; failures are only logged.</summary>
-    void SaveWeak(IReadOnlyList<KeyValuePair<string, string>> values);
+    /// <summary>
+    /// Records the time of this save and uploads the values in one request; failures are logged, and
+    /// <paramref name="finished"/> hears whether the values were stored.
+    /// </summary>
+    void SaveWeak(IReadOnlyList<KeyValuePair<string, string>> values, Action<bool>? finished = null);
 
     /// <summary>Uploads the public nickname and avatar; with <paramref name="checkNickName"/> a taken nickname fails.</summary>
     void UploadUserInfo(Action? success, Action? failure, string avatar, string nickname, bool checkNickName);

@@ -9,4 +9,8 @@ public interface IPreferenceStore
     void DeleteKey(string key);
     /// <summary>Writes pending changes; false when the disk refused them.</summary>
     bool Save();
+    /// <summary>The text the store's backup copy (as it was before the last save) holds under the key, or "".</summary>
+    string GetBackupString(string key) => "";
+    /// <summary>The next save must not replace the backup copy: a value of the current copy could not be read.</summary>
+    void HoldBackup() { }
 }

@@ -21,10 +21,14 @@ public sealed class StandInCloudSave : ICloudSave
         else received(StoredText);
     }
 
-    public void SaveWeak(IReadOnlyList<KeyValuePair<string, string>> values)
+    /// <summary>When set, uploads are refused as a backend refusing writes would.</summary>
+    public bool FailSaves { get; set; }
+
+    public void SaveWeak(IReadOnlyList<KeyValuePair<string, string>> values, Action<bool>? finished = null)
     {
         SaveCount++;
-        LastSaved = values;
+        if (!FailSaves) LastSaved = values;
+        finished?.Invoke(!FailSaves);
     }
 
     public void UploadUserInfo(Action? success, Action? failure, string avatar, string nickname, bool checkNickName) => success?.Invoke();

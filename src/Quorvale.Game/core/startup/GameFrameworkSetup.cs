@@ -45,6 +45,11 @@ public static class GameFrameworkSetup
         ui.GroupHelperFactory = root => root.AddComponent<UGuiGroupHelper>();
         if (Engine.UI.UISystem.Of(context) is { } widgets) widgets.Localizer = new DictionaryTextLocalizer(framework.Localization);
         for (int depth = 0; depth < UIGroups.Length; depth++) ui.AddUIGroup(UIGroups[depth], depth);
+        framework.Root.AddComponent<BackKey>();
+        ExitPicture.EnsureRegistered(framework.Resource);
+        // The bridge's and the characters' toasts reach the toast forms like every other toast.
+        OCBridge.ShowToast = key => LoginToast.ShowKey(context, key);
+        context.Services.Set<IGameToastSink>(new FormGameToastSink(ui));
         UILoadingScene.RegisterTemplate(ui);
         CoreFormTemplates.Register(ui);
         Quorvale.RandomMatchMap.RandomMatchMapTemplate.Register(ui);
@@ -72,6 +77,7 @@ public static class GameFrameworkSetup
             Preferences = new EnginePreferenceStore(context.Services.Get<LoginServices>()?.Preferences ?? new PreferenceStore(new DataDirectory(options.DataDirectory), log)),
             CloudSave = options.CloudSave,
             Log = log,
+            CloudWatch = new CloudSaveWatch(toast: key => LoginToast.ShowKey(context, key), log: log),
         };
     }
 }

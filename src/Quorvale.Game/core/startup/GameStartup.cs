@@ -20,6 +20,7 @@ public static class GameStartup
     /// <summary>Registers the scenes and returns the name of the first one to load.</summary>
     public static string Register(EngineContext context, GameStartupOptions options)
     {
+        using var world = GameWorld.Of(context).Enter();
         context.Services.Set(CreateLoginServices(context, options));
         TapDot.UseLogFile(options.DataDirectory, context.Log);
         context.Scenes.Register(BootScene, scene => PrivacyPopTemplate.Build(scene, BootTexts.Load(options, context.Log)));
@@ -55,18 +56,33 @@ public static class GameStartup
         AddMusic(scene, LauncherMusicId);
     }
 
-    static LoginServices CreateLoginServices(EngineContext context, GameStartupOptions options) => new()
+    static LoginServices CreateLoginServices(EngineContext context, GameStartupOptions options)
     {
-        Preferences = new PreferenceStore(new DataDirectory(options.DataDirectory), context.Log),
-        Credentials = new CredentialStore(Path.Combine(options.DataDirectory, CredentialStore.FileName), context.Log),
-        Platform = options.PlatformAccount ?? new LocalPlatformAccount(context, Path.Combine(options.DataDirectory, LocalPlatformAccount.FileName)),
-        Compliance = options.Compliance ?? new StandInComplianceKit(context),
-        Backend = options.Backend.Login,
-        Sms = options.DevLogins ? new DevSmsService(context) : null,
-        IsIos = options.IsIos,
-        DevPlayMode = options.DevPlayMode,
-        DevOnline = options.DevOnline,
-    };
+        var preferences = new PreferenceStore(new DataDirectory(options.DataDirectory), context.Log);
+        return new()
+        {
+            Preferences = preferences,
+            Credentials = new CredentialStore(Path.Combine(options.DataDirectory, CredentialStore.FileName), context.Log),
+            Platform = options.PlatformAccount ?? new LocalPlatformAccount(context, Path.Combine(options.DataDirectory, LocalPlatformAccount.FileName), preferences),
+            Compliance = options.Compliance ?? new StandInComplianceKit(context),
+            Backend = options.Backend.Login,
+            Sms = options.DevLogins ? new DevSmsService(context) : null,
+            IsIos = options.IsIos,
+            DevPlayMode = options.DevPlayMode,
+            DevOnline = options.DevOnline,
+        };
+    }
+
+    /// <summary>
+    /// The end of a run, however it ended (the window closed, a quit button, a signal): the profile written once
+    /// more (nothing before it has loaded), then the framework shut down, which saves the settings.
+    /// </summary>
+    public static void Shutdown(EngineContext context)
+    {
+        context.Log.Info("Shutting down");
+        UserData.save();
+        Quorvale.Framework.Framework.Of(context)?.Shutdown();
+    }
 
     internal static void AddMusic(Scene scene, params int[] musicIds) =>
         scene.CreateObject(nameof(SceneBgm)).AddComponent<SceneBgm>().bgmArr.AddRange(musicIds);

@@ -1,5 +1,5 @@
 using Quorvale.Engine.Logging;
-using Quorvale.Rooms.Client;
+using Quorvale.Engine.Networking;
 
 namespace Quorvale;
 
@@ -13,13 +13,13 @@ public static class FriendRoomStart
     /// once the room is on its way: the room follows the master's scene, every player gets its place in the
     /// room's list as its number, and the waiting scene loads for all.
     /// </summary>
-    public static string? TryStart(RoomClient client, ILog log, Action<string> loadScene)
+    public static string? TryStart(NetworkSession session, ILog log, Action<string> loadScene)
     {
-        if (!client.IsMasterClient || client.CurrentRoom is not { } room) return null;
+        if (!session.IsMasterClient || session.CurrentRoom is not { } room) return null;
         if (FriendRoomStartCheck.FirstFailure(room) is { } failure) return failure;
         log.Info(ReadyLogLine);
-        client.FollowRoomScene = true;
-        client.RenumberPlayers([.. room.PlayerList]);
+        session.FollowRoomScene = true;
+        session.RenumberPlayers([.. room.PlayerList]);
         loadScene(OfflineMatch.WaitingScene);
         return null;
     }

@@ -39,7 +39,7 @@ public sealed partial class MainMenuForm
         if (Session is not { } session) return;
         if (!session.InRoom)
         {
-            session.Client.FollowRoomScene = true;
+            session.FollowRoomScene = true;
             return;
         }
         Bus.Dispatch(GameManagerEvents.UI_UPDATE_TEAM_STATUS_COUNT, [session.CurrentRoom!.PlayerCount], false);
@@ -49,11 +49,10 @@ public sealed partial class MainMenuForm
             UpdateStatus(ClientBtnShow(), UIMultInfo.status);
             return;
         }
-        var client = session.Client;
-        client.SetRoomFlags(isOpen: true, isVisible: null);
-        client.FollowRoomScene = true;
+        session.SetRoomFlags(isOpen: true, isVisible: null);
+        session.FollowRoomScene = true;
         if (Manager is { } manager)
-            client.SetRoomProperties(new Dictionary<string, object?> { [Global.DATA_STAGENAMES] = manager.GetRandomStages().ToArray() });
+            session.SetRoomProperties(new Dictionary<string, object?> { [Global.DATA_STAGENAMES] = manager.GetRandomStages().ToArray() });
         AddOthers(session.CurrentRoom);
     }
 
@@ -213,7 +212,7 @@ public sealed partial class MainMenuForm
     public void onTeamReadyClick()
     {
         if (Session is not { InRoom: true } session) return;
-        session.Client.SetLocalPlayerProperties(new Dictionary<string, object?>
+        session.SetLocalPlayerProperties(new Dictionary<string, object?>
         {
             [MultiplayerManager.KEY_ROOM_READY] = true,
             [MultiplayerManager.KEY_ROOM_HAS_GAME_CARD] = UserData.HasEnterGameCard(),
@@ -222,13 +221,13 @@ public sealed partial class MainMenuForm
     }
 
     public void OnTeamCancelClick() =>
-        Session?.Client.SetLocalPlayerProperties(new Dictionary<string, object?> { [MultiplayerManager.KEY_ROOM_READY] = false });
+        Session?.SetLocalPlayerProperties(new Dictionary<string, object?> { [MultiplayerManager.KEY_ROOM_READY] = false });
 
     /// <summary>In a room, publishes whether this player holds an entry card.</summary>
     public void SetMultHasGameCard()
     {
         if (Session is not { InRoom: true } session) return;
-        session.Client.SetLocalPlayerProperties(new Dictionary<string, object?> { [MultiplayerManager.KEY_ROOM_HAS_GAME_CARD] = UserData.HasEnterGameCard() });
+        session.SetLocalPlayerProperties(new Dictionary<string, object?> { [MultiplayerManager.KEY_ROOM_HAS_GAME_CARD] = UserData.HasEnterGameCard() });
     }
 
     /// <summary>Every member turns with the own model.</summary>
@@ -245,7 +244,7 @@ public sealed partial class MainMenuForm
     }
 
     public void ExitRoomClick() =>
-        Confirm("ExitGamePanel.Title", "ExitRoomPanel.Message", () => Session?.Client.LeaveRoom());
+        Confirm("ExitGamePanel.Title", "ExitRoomPanel.Message", () => Session?.LeaveRoom());
 
     void Confirm(string title, string message, Action confirmed) => UI?.OpenUIForm(UIFormId.UIConfirmPanel, new ConfirmPanelParams
     {

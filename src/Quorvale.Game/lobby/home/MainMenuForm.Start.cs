@@ -13,7 +13,7 @@ public sealed partial class MainMenuForm
     {
         if (InRoom)
         {
-            if (FriendRoomStart.TryStart(Session!.Client, Log, scene => SceneUtility.ins.LoadNewScene(scene, false)) is { } toast)
+            if (FriendRoomStart.TryStart(Session!, Log, scene => SceneUtility.ins.LoadNewScene(scene, false)) is { } toast)
                 ShowToastBar(GetString(toast));
             return;
         }

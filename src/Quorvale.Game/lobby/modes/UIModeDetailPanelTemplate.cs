@@ -56,5 +56,6 @@ public static class UIModeDetailPanelTemplate
         var close = card.Button("btnClose", "Common.Close", UIPalette.Secondary, (CardWidth - DialogKit.ButtonWidth) / 2,
             CardHeight - Pad - DialogKit.ButtonHeight, DialogKit.ButtonWidth, DialogKit.ButtonHeight);
         close.OnClick.AddListener(form.OnCloseClick);
+        form.BackButton = close;
     }
 }

@@ -58,15 +58,15 @@ public sealed partial class RoomInfoPanel
         roomNum.Text = number;
         Global.Ins.RoomId = number;
         // The request carries the local nickname into the room, so it is set before the request leaves.
-        Client!.SetNickname(UserData.data.nickName);
+        Session!.SetNickname(UserData.data.nickName);
         Raise(message, number);
     }
 
     // A request the room client cannot send would leave the room flow waiting for an answer that never comes.
     bool CanAskForRoom()
     {
-        if (Connected && Client is { State: ClientState.ConnectedToMaster }) return true;
-        Log.Info($"the room client is {Client?.State.ToString() ?? "missing"}; no room asked for");
+        if (Connected && Session is { State: ClientState.ConnectedToMaster }) return true;
+        Log.Info($"the room client is {Session?.State.ToString() ?? "missing"}; no room asked for");
         return false;
     }
 
@@ -106,7 +106,7 @@ public sealed partial class RoomInfoPanel
         bool master = IsMaster;
         if (master)
         {
-            Client!.SetRoomProperties(new Dictionary<string, object?>
+            Session!.SetRoomProperties(new Dictionary<string, object?>
             {
                 [MultiplayerManager.GameModeKey] = Global.Ins.GameMode,
                 [MultiplayerManager.KEY_ROOM_BG] = UserData.data.myBgId,
@@ -123,14 +123,14 @@ public sealed partial class RoomInfoPanel
         var local = Session!.LocalPlayer;
         if (master)
         {
-            Client!.SetLocalPlayerProperties(new Dictionary<string, object?> { [MultiplayerManager.KEY_ROOM_READY] = true });
+            Session!.SetLocalPlayerProperties(new Dictionary<string, object?> { [MultiplayerManager.KEY_ROOM_READY] = true });
             AddInfo(UserData.data.nickName, true, true, LocalUserId, local);
             return;
         }
         var changes = new Dictionary<string, object?> { [MultiplayerManager.KEY_ROOM_HAS_GAME_CARD] = UserData.HasEnterGameCard() };
         // A member back from a match in the room keeps the ready flag it carries.
         if (!local.Properties.ContainsKey(MultiplayerManager.KEY_ROOM_READY)) changes[MultiplayerManager.KEY_ROOM_READY] = false;
-        Client!.SetLocalPlayerProperties(changes);
+        Session!.SetLocalPlayerProperties(changes);
         AddAllPlayerInfo(true);
     }
 
@@ -166,7 +166,7 @@ public sealed partial class RoomInfoPanel
     /// <summary>Back to the outside-room state; with <paramref name="leave"/> the client also leaves the room.</summary>
     public void ExitRoom(bool leave)
     {
-        if (leave && Client is { InRoom: true } client) client.LeaveRoom();
+        if (leave && Session is { InRoom: true } session) session.LeaveRoom();
         ClearRows(teamContent);
         SortTeamContent();
         setRoomCardText();

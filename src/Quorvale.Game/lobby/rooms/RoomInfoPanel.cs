@@ -59,7 +59,6 @@ public sealed partial class RoomInfoPanel : UGuiForm
     public string? PendingCreation => _charge.Requested;
 
     NetworkSession? Session => _manager?.Session ?? Context.Services.Get<NetworkSession>();
-    RoomClient? Client => Session?.Client;
     Room? CurrentRoom => Session is { InRoom: true } s ? s.CurrentRoom : null;
     bool IsMaster => Session is { InRoom: true, IsMasterClient: true };
     string LocalUserId => Session?.LocalPlayer.UserId ?? "";
@@ -140,7 +139,7 @@ public sealed partial class RoomInfoPanel : UGuiForm
     /// <summary>Slides the panel out; outside a room the connection goes with it.</summary>
     public void Hide()
     {
-        if (Config.Multi_Only_Room && Client is { IsConnected: true } client && !client.InRoom) client.Disconnect();
+        if (Config.Multi_Only_Room && Session is { IsConnected: true } session && !session.InRoom) session.Disconnect();
         if (!_shown) return;
         _shown = false;
         Slide(_hiddenX, () =>

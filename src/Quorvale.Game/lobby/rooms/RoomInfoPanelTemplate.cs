@@ -30,6 +30,7 @@ public static class RoomInfoPanelTemplate
         UIStyle.Card(strip, UIPalette.Backdrop, radius: 0, shadow: false);
         form.BtnClose = strip.Button("BtnClose", "Common.Close", UIPalette.Cancel, Pad, TabTop, 200, TabHeight);
         form.BtnClose.OnClick.AddListener(form.Hide);
+        form.BackButton = form.BtnClose;
         form.TabText = [Tab(strip, form, 0, "RoomInfo.TabRoom"), Tab(strip, form, 1, "RoomInfo.TabFriends")];
         form.TabText[0].Color = form.currentTabColor;
 

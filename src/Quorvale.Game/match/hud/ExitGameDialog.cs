@@ -5,12 +5,12 @@ using Quorvale.Framework.UI;
 namespace KnockoutGame;
 
 /// <summary>
-/// The "leave the match?" dialog of the display. The leaving action sits on the cancel button and the confirm
-/// button only closes, so that a player tapping the highlighted button by reflex stays in the match.
+/// The "leave the match?" dialog of the display. The button labelled to leave ("ExitGamePanel.Confirm") leaves;
+/// the one labelled to stay ("ExitGamePanel.Cancel") only closes the dialog, so each button does what it says.
 /// </summary>
 public static class ExitGameDialog
 {
-    public const string IconPath = "Assets/GameMain/UI/UISprites/弹窗/退出确认-小插画.png";
+    public const string IconPath = ExitPicture.AssetPath;
 
     public static void Open(Component host, Action exit)
     {
@@ -27,7 +27,7 @@ public static class ExitGameDialog
             Message = Text("ExitGamePanel.Message"),
             ConfirmText = Text("ExitGamePanel.Confirm"),
             CancelText = Text("ExitGamePanel.Cancel"),
-            OnClickCancel = _ => exit(),
+            OnClickConfirm = _ => exit(),
         });
     }
 

@@ -14,6 +14,8 @@ namespace KnockoutGame;
 public static class GameHud
 {
     public const float CountdownFontSize = 200;
+    /// <summary>Below the display's canvas (0) and every form.</summary>
+    public const int PadSortingOrder = -1;
 
     public sealed record Parts(GameUI UI, WinCounter WinCounter, Label CountDownText, GameObject ActionMask,
         TurnEndNotify TurnEnd, UIRankBoard RankBoard, Ping Ping);
@@ -51,10 +53,12 @@ public static class GameHud
     /// <summary>
     /// Lets the display hide and show the on-screen controls built by <see cref="OnScreenPad"/>: the stick, the
     /// action buttons (gathered under one object) and the hammer button (hidden until a stage asks for it);
-    /// the stick gets its quadrant highlight.
+    /// the stick gets its quadrant highlight. The pad's full-screen camera drag area lies under the display, so
+    /// the display's buttons and the countdown's input mask take the pointer first.
     /// </summary>
     public static void AttachPad(GameUI ui, RectTransform padRoot)
     {
+        if (padRoot.GameObject.GetComponent<Canvas>() is { } padCanvas) padCanvas.SortingOrder = PadSortingOrder;
         var stick = padRoot.Transform.Find("Pad");
         ui.PlayerDirectionController = stick?.GameObject;
         var actions = padRoot.CreateChild("Actions").Stretch();

@@ -90,6 +90,7 @@ static class GameHudPieces
     {
         var exit = HudKit.Button(root, "btnExit", "", UIPalette.Cancel, UIObjects.TopRight, new Vector2(-Margin, -120), new Vector2(84, 84), ui.OnExitClick);
         Cross(exit.GetComponent<RectTransform>()!);
+        ui.btnExit = exit.GameObject;
         ui.btnReset = HudKit.Button(root, "btnReset", "UIGame.Reset", UIPalette.Secondary, UIObjects.Right, new Vector2(-Margin, 120), new Vector2(180, 84), ui.OnResetClick);
 
         var rtc = root.CreateChild("rtcBtns", UIObjects.TopRight, new Vector2(-Margin, -220), new Vector2(260, 140));

@@ -11,6 +11,14 @@ public partial class GameUI
 
     public void OnExitClick() => ExitGameDialog.Open(this, ExitGame);
 
+    /// <summary>Escape opens the exit dialog while an exit button is shown.</summary>
+    public bool OnBackKey()
+    {
+        if (btnExit is not { ActiveInHierarchy: true } && WatchExitBtn is not { ActiveInHierarchy: true }) return false;
+        OnExitClick();
+        return true;
+    }
+
     public void OnWatchExitClick()
     {
         PlayUISound(ButtonSound);

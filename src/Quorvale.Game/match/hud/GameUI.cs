@@ -11,13 +11,14 @@ namespace KnockoutGame;
 /// the player is out, and the exit and voice buttons. Bus events drive it; it decides nothing about the match
 /// except the exit paths. The other parts of this class hold the title, the watch panel and the buttons.
 /// </summary>
-public partial class GameUI : CommonGFUI
+public partial class GameUI : CommonGFUI, IBackKeyHandler
 {
     public const float TipSlide = 220f;
     public const float SaveTipsHold = 1f, WinZoneTipsHold = 0.5f;
 
     // Scene references.
     public Button? btnReset;
+    public GameObject? btnExit;
     public Label? textTimeRemaining;
     public HudJump? timeAnimator;
     public RectTransform? TitleUI;

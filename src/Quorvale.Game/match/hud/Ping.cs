@@ -24,7 +24,7 @@ public sealed class Ping : Component
 
     void Refresh()
     {
-        int ms = Context.Services.Get<NetworkSession>()?.Client.RoundTripTime ?? 0;
+        int ms = Context.Services.Get<NetworkSession>()?.RoundTripTime ?? 0;
         if (ms == 0) ms = randomPing;
         if (text != null) text.Text = ms.ToString(CultureInfo.InvariantCulture) + "ms";
         int shown = BadgeFor(ms);

@@ -36,10 +36,10 @@ public sealed class MyMovingPlatform : MovingPlatform
 
     void SendSync() => GetComponent<NetworkView>()?.RPC(nameof(RPC_SyncPlatform), RpcTarget.Others, time);
 
-    void RPC_SyncPlatform(float t)
+    public void RPC_SyncPlatform(float t, RemoteCallInfo info)
     {
-        if (!float.IsFinite(t)) return;
-        time = t + (Session?.Client.RoundTripTime ?? 0) / 1000f;
+        if (!RemoteSender.IsMaster(GetComponent<NetworkView>(), info, nameof(RPC_SyncPlatform)) || !float.IsFinite(t)) return;
+        time = t + (Session?.RoundTripTime ?? 0) / 1000f;
     }
 
     protected override void GetTargetPose(float dt, ref Vector3 position, ref Quaternion rotation)

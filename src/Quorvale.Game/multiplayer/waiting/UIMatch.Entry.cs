@@ -4,7 +4,7 @@ namespace Quorvale.Match;
 public sealed partial class UIMatch
 {
     public const int EnterSoundId = 18, BackSoundId = 0;
-    public const string ExitIcon = "Assets/GameMain/UI/UISprites/弹窗/退出确认-小插画.png";
+    public const string ExitIcon = ExitPicture.AssetPath;
 
     /// <summary>The field is full: the team intro (whose end enters the match on every peer) or the toast and the entry.</summary>
     public void EnterGame()
@@ -40,7 +40,7 @@ public sealed partial class UIMatch
     void offlineGame()
     {
         Log.Info("离线游戏");
-        if (InRoom) Session!.Client.LeaveRoom();
+        if (InRoom) Session!.LeaveRoom();
         Invoke(() => Ui.LoadNewScene(MatchScene, false), 0f);
     }
 
@@ -70,7 +70,7 @@ public sealed partial class UIMatch
             Ui.LoadNewScene(MainScene, true);
             return;
         }
-        if (InRoom) Session!.Client.LeaveRoom();
+        if (InRoom) Session!.LeaveRoom();
         Ui.LoadNewScene(MainScene, false);
     }
 

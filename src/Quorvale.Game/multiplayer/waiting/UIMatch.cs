@@ -74,7 +74,7 @@ public sealed partial class UIMatch : Component
         {
             if (Global.Ins.IsRandomMatch) Bus.Dispatch(MatchStartMessage);
             else if (Session is { } session)
-                session.Client.SetLocalPlayerProperties(new Dictionary<string, object?> { [MultiplayerManager.KEY_ROOM_READY] = session.IsMasterClient });
+                session.SetLocalPlayerProperties(new Dictionary<string, object?> { [MultiplayerManager.KEY_ROOM_READY] = session.IsMasterClient });
         }
         Bus.Subscribe(GameManagerEvents.PLAYER_DIE, this, OnPlayerDie);
         Bus.Subscribe(GameManagerEvents.UI_DASH_CD, this, OnDashCd);
@@ -89,7 +89,7 @@ public sealed partial class UIMatch : Component
         UpdateProgress(); // the scene's labels are wired after creation
         if (Online && Session is { } session)
         {
-            session.Client.FollowRoomScene = true;
+            session.FollowRoomScene = true;
             if (FriendsRoom && IsMaster)
             {
                 count = session.CurrentRoom?.PlayerCount ?? count;

@@ -34,6 +34,7 @@ public sealed class CourseDirector : Component, ILocalPlayerHost, IGameToastSink
 
     protected override void Start()
     {
+        ShippedUISoundTable.EnsureLoaded(Context);
         var bus = EventManager.Ins;
         bus.Subscribe(GameManagerEvents.PLAYER_CREATED, this, OnPlayerCreated);
         bus.Subscribe(GameManagerEvents.PLAYER_DIE, this, OnPlayerDie);

@@ -3,7 +3,7 @@ using Quorvale.Engine.Rendering;
 
 namespace Quorvale;
 
-/// <summary>The character's one-shot effects as built-in templates: splash, hit flash and jump dust.</summary>
+/// <summary>What a character shows by template path: the one-shot splash, hit sparks and jump dust, and the team glow rings.</summary>
 public static class PlayerEffectTemplates
 {
     const float Lifetime = 1.5f;
@@ -19,6 +19,7 @@ public static class PlayerEffectTemplates
         Burst(context, PlayerCore.SprayEffectPath, Spray, 40);
         Burst(context, PlayerCore.HitEffectPath, ParticleStyle.Hit, 14);
         Burst(context, PlayerMover.JumpSmokePath, ParticleStyle.Dust, 10);
+        TeamGlowTemplates.Register(context);
     }
 
     static void Burst(EngineContext context, string path, ParticleStyle style, int count)

@@ -21,6 +21,8 @@ public sealed class PlayerNetwork : Component, INetworkInstantiated
     /// <summary>Animator values the owner streams for its copies' run and stun poses.</summary>
     static readonly string[] StreamedFloats = ["HorizontalSpeed"];
     static readonly string[] StreamedBools = ["enable_b"];
+    /// <summary>The facing lives on a child, which the pose stream does not carry: its yaw travels as a value.</summary>
+    public const string FacingYaw = "facing_yaw";
 
     PlayerCore? _core;
     NetworkView? _view;
@@ -105,17 +107,23 @@ public sealed class PlayerNetwork : Component, INetworkInstantiated
         else Log.Warning($"No room manager to publish bot {view.ViewId}'s record");
     }
 
-    // The owner writes its motion into the snapshots; a copy poses its animator from them.
+    // The owner writes its motion and facing into the snapshots; a copy poses its animator and turns from them.
     protected override void LateUpdate()
     {
-        if (_view == null || GetComponent<NetworkTransformSync>() is not { } sync || Core?.animator is not { } anim) return;
+        if (_view == null || GetComponent<NetworkTransformSync>() is not { } sync || Core is not { } core) return;
+        var anim = core.animator;
         if (!IsCopy)
         {
             if (GetComponent<CharacterMovement>() is { Enabled: true } kit) sync.Velocity = kit.Velocity;
+            if (core.Modelroot is { } own) sync.Parameters[FacingYaw] = own.Transform.EulerAngles.Y;
+            if (anim == null) return;
             foreach (var name in StreamedFloats) sync.Parameters[name] = anim.GetFloat(name);
             foreach (var name in StreamedBools) sync.Parameters[name] = anim.GetBool(name) ? 1 : 0;
             return;
         }
+        if (core.Modelroot is { } facing && sync.Parameters.TryGetValue(FacingYaw, out float yaw) && float.IsFinite(yaw))
+            facing.Transform.Rotation = MathUtil.RotateTowards(facing.Transform.Rotation, MathUtil.Euler(0, yaw, 0), Config.RotationRate * Time.DeltaTime);
+        if (anim == null) return;
         foreach (var name in StreamedFloats)
             if (sync.Parameters.TryGetValue(name, out float v) && float.IsFinite(v)) anim.SetFloat(name, v);
         foreach (var name in StreamedBools)

@@ -7,7 +7,7 @@ public sealed partial class UIResult
 {
     public const float ShareRewardDelay = 2f;
 
-    bool _boxOpened, _left, _adPending;
+    bool _boxOpened, _left, _adPending, _again;
 
     /// <summary>The lobby button: the way back runs once, however often it is pressed.</summary>
     public void GotoMain()
@@ -88,14 +88,22 @@ public sealed partial class UIResult
         FireCoinUpdate();
     }
 
+    /// <summary>
+    /// Practice again, once: the result and whatever it opened close first, or they would stay over the new
+    /// race and the next result could not open (nor take the loading cover down).
+    /// </summary>
     public void TryAgain()
     {
+        if (_again || homeClick) return;
+        _again = true;
         PlayUISound(DialogKit.ClickSoundId);
-        SceneUtility.ins.LoadNewScene(MatchScene, false);
+        if (UI is { } ui) ui.CloseAllLoadedUIForms();
+        else Close();
+        if (GameEntry.IsReady) SceneUtility.ins.LoadNewScene(MatchScene, false);
     }
 
     public void JoinQQ() => OCBridge.JoinQQGroup();
 
     /// <summary>Developer aid: writes the published winners to the log.</summary>
-    public void TestShow() => Log.Info(KnockoutGame.GameManager.RankViewIdsKey + ": " + string.Join(",", RankViewIds() ?? []));
+    public void TestShow() => Log.Info(MultiplayerManager.KEY_RANK_VIEW_IDS + ": " + string.Join(",", RankViewIds() ?? []));
 }

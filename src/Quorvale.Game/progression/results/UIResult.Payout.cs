@@ -49,19 +49,18 @@ public sealed partial class UIResult
     void ReleaseFriendsRoom()
     {
         if (!Global.Ins.MultMode || Global.Ins.IsRandomMatch || Context.Services.Get<NetworkSession>() is not { InRoom: true } session) return;
-        session.Client.FollowRoomScene = false;
+        session.FollowRoomScene = false;
         if (session.IsMasterClient)
         {
-            session.Client.SetRoomProperties(new Dictionary<string, object?> { ["curScn"] = MainScene });
+            session.SetRoomProperties(new Dictionary<string, object?> { [Game.Rooms.RoomKeys.Scene] = MainScene });
             MultiplayerManager.Ins?.ClearGameData();
         }
-        else session.Client.SetLocalPlayerProperties(new Dictionary<string, object?> { [MultiplayerManager.KEY_ROOM_READY] = false });
+        else session.SetLocalPlayerProperties(new Dictionary<string, object?> { [MultiplayerManager.KEY_ROOM_READY] = false });
     }
 
     void ShowWin(ResultSettlement s, UserDataModel data)
     {
         PlayVoice(WinSoundIds, data.myCharacterId);
-        ResultCheer.Start(playerCommonUISkin);
         weekRankBoard.SetActive(true);
         bgWin.SetActive(true);
         effectConfetti.SetActive(true);

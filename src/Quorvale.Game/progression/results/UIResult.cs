@@ -65,7 +65,7 @@ public sealed partial class UIResult : UGuiForm
         if (!Global.Ins.MultMode || Context.Services.Get<NetworkSession>() is not { InRoom: true } session) return;
         if (Global.Ins.IsRandomMatch)
         {
-            if (session.Client.State != Quorvale.Rooms.Client.ClientState.Leaving) session.Client.LeaveRoom();
+            if (session.State != Quorvale.Rooms.Client.ClientState.Leaving) session.LeaveRoom();
         }
         else EventManager.Ins.Dispatch(GameManagerEvents.MULT_PLAYER_RETURN_ROOM_FSM);
     }

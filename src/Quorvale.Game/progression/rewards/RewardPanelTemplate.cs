@@ -42,6 +42,7 @@ public static class RewardPanelTemplate
 
         form.btnNormal = DialogKit.Button(sc, "btnNormal", "Common.Confirm", UIPalette.Main, RewardPanel.CloseButtonPlace, out _);
         form.btnNormal.OnClick.AddListener(form.close);
+        form.BackButton = form.btnNormal;
     }
 
     static RectTransform RowContainer(RectTransform sc, bool manyRows)

@@ -84,5 +84,6 @@ public sealed class UIAdVideoPanel : UGuiForm
 
         var close = UIStyle.Button(panel, "CloseButton", "Common.Close", UIPalette.Cancel, 480, -370, 200, 80);
         close.OnClick.AddListener(form.OnCloseClick);
+        form.BackButton = close;
     }
 }

@@ -1,19 +1,26 @@
 using System.Text.Json;
 using Quorvale.Engine;
 using Quorvale.Engine.Logging;
+using Quorvale.Engine.Storage;
 
 namespace Quorvale;
 
 /// <summary>
 /// The desktop's game-platform account: one local account per data folder, its id made on the first login and
-/// kept for good, a nickname the player may change, and a session token that logout forgets. Everything lives
-/// in one user-only file; the token is never logged.
+/// kept for good, a nickname the player may change, a session token that logout forgets, and the player's
+/// backend secret, made with the account and kept through logouts. Everything lives in one user-only file and
+/// its backup copy; the token and the secret are never logged. A damaged file is kept aside and the account comes
+/// back from the backup, or else from the profiles kept in the preferences (<see cref="AccountRecovery"/>), so
+/// that damage to one small file does not cost the player their progress.
 /// </summary>
-public sealed class LocalPlatformAccount(EngineContext context, string path) : IGamePlatformAccount
+public sealed class LocalPlatformAccount(EngineContext context, string path, PreferenceStore? preferences = null) : IGamePlatformAccount
 {
     public const string FileName = "platform-account.json";
+    public const string IdPrefix = "local-";
 
-    sealed record Stored(string objectId, string nickname, string avatar, string sessionToken);
+    string BackupPath => path + ".bak";
+
+    sealed record Stored(string objectId, string nickname, string avatar, string sessionToken, string? playerSecret = null);
 
     ILog Log => context.Log;
 
@@ -22,16 +29,23 @@ public sealed class LocalPlatformAccount(EngineContext context, string path) : I
     public void GetCurrentUser(Action<PlatformUser?> answered)
     {
         var stored = Read();
-        PlatformUser? user = stored is { sessionToken.Length: > 0 } ? ToUser(stored) : null;
+        PlatformUser? user = null;
+        if (stored is { sessionToken.Length: > 0 })
+        {
+            stored = WithSecret(stored);
+            user = ToUser(stored);
+        }
         context.RunOnMainThread(() => answered(user));
     }
 
     public void Login(Action<PlatformUser> succeeded, Action<PlatformLoginError> failed)
     {
-        var stored = Read() ?? new Stored("local-" + Guid.NewGuid().ToString("N"), "", "", "");
+        var stored = Read() ?? new Stored(IdPrefix + Guid.NewGuid().ToString("N"), "", "", "");
         if (stored.nickname.Length == 0) stored = stored with { nickname = LoginKeys.DefaultNickname(Global.Ins.LocalRandom) };
         stored = stored with { sessionToken = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)) };
+        stored = stored with { playerSecret = stored.playerSecret is { Length: > 0 } s ? s : PlayerCredential.NewSecret() };
         bool written = Write(stored);
+        if (written) PlayerCredential.Use(stored.playerSecret!);
         context.RunOnMainThread(() =>
         {
             if (written) succeeded(ToUser(stored));
@@ -51,25 +65,74 @@ public sealed class LocalPlatformAccount(EngineContext context, string path) : I
         return Write(stored with { nickname = nickname });
     }
 
+    /// <summary>An account made before it had a secret gets one now; the secret is what the backend knows it by.</summary>
+    Stored WithSecret(Stored stored)
+    {
+        if (stored.playerSecret is not { Length: > 0 })
+        {
+            var updated = stored with { playerSecret = PlayerCredential.NewSecret() };
+            if (!Write(updated)) return stored;
+            stored = updated;
+        }
+        PlayerCredential.Use(stored.playerSecret!);
+        return stored;
+    }
+
     static PlatformUser ToUser(Stored s) => new(s.objectId, s.nickname, s.avatar);
 
     Stored? Read()
     {
-        if (UserOnlyFile.Read(path) is not { Length: > 0 } text) return null;
+        var text = UserOnlyFile.Read(path);
+        if (Parse(text) is { } stored) return stored;
+        if (text is { Length: > 0 }) KeepAside(text);
+        if (Parse(UserOnlyFile.Read(BackupPath)) is { } backup)
+        {
+            Log.Warning("The local platform account was restored from its backup copy");
+            Write(backup);
+            return backup;
+        }
+        if (preferences != null && AccountRecovery.FromProfiles(preferences) is { } found)
+        {
+            Log.Warning("The local platform account was recovered from the profile kept in the preferences; log in again");
+            var recovered = new Stored(found.Id, found.Nickname, "", "");
+            Write(recovered);
+            return recovered;
+        }
+        if (text is { Length: > 0 }) Log.Warning("No copy of the local platform account could be read; a new account will be made at the next login");
+        return null;
+    }
+
+    static Stored? Parse(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
         try
         {
             var stored = JsonSerializer.Deserialize<Stored>(text);
             if (stored is { objectId.Length: > 0 }) return stored with { nickname = stored.nickname ?? "", avatar = stored.avatar ?? "", sessionToken = stored.sessionToken ?? "" };
         }
         catch (JsonException) { }
-        Log.Warning("The local platform account file could not be read; a new account will be made at the next login");
         return null;
     }
 
+    /// <summary>A damaged file is moved aside, never overwritten: it may be all that is left of the account.</summary>
+    void KeepAside(string text)
+    {
+        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
+        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}-{n}";
+        if (UserOnlyFile.Write(aside, text)) UserOnlyFile.TryDelete(path);
+        Log.Warning($"The local platform account file could not be read; kept as {Path.GetFileName(aside)}");
+    }
+
+    /// <summary>The file, then its backup copy; only the first must succeed.</summary>
     bool Write(Stored stored)
     {
-        if (UserOnlyFile.Write(path, JsonSerializer.Serialize(stored))) return true;
-        Log.Warning("The local platform account file could not be written");
-        return false;
+        var text = JsonSerializer.Serialize(stored);
+        if (!UserOnlyFile.Write(path, text))
+        {
+            Log.Warning("The local platform account file could not be written");
+            return false;
+        }
+        if (!UserOnlyFile.Write(BackupPath, text)) Log.Warning("The backup copy of the local platform account could not be written");
+        return true;
     }
 }

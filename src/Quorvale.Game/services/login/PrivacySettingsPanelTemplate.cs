@@ -70,7 +70,8 @@ public static class PrivacySettingsPanelTemplate
         hidden.Add<Image>().Color = Color.White.WithAlpha(0);
         hidden.Add<Button>().OnClick.AddListener(form.FreeLevelClick);
 
-        card.Button("Back", "UIPrivacySettings.Back", UIPalette.Main, (CardWidth - DialogKit.ButtonWidth) / 2, CardHeight - Pad - DialogKit.ButtonHeight,
-            DialogKit.ButtonWidth, DialogKit.ButtonHeight).OnClick.AddListener(form.Back);
+        form.BackButton = card.Button("Back", "UIPrivacySettings.Back", UIPalette.Main, (CardWidth - DialogKit.ButtonWidth) / 2, CardHeight - Pad - DialogKit.ButtonHeight,
+            DialogKit.ButtonWidth, DialogKit.ButtonHeight);
+        form.BackButton.OnClick.AddListener(form.Back);
     }
 }

@@ -17,6 +17,8 @@ public abstract class KnockoutStageBase : Component, IKnockoutStage, TeamStage, 
 
     public GameObject? PlayerInitTag;
     public byte[] EnvColor = [255, 255, 255, 255];
+    /// <summary>The middle of the play floor, which contestants face at the start; none: the stage object's position.</summary>
+    public Vector3? FloorCentre;
     public int MyTurn;
     public int RandomSeed;
     public Randomer? MyRandomer;

@@ -22,6 +22,19 @@ static class StandInCourse
         return go;
     }
 
+    /// <summary>A flat painted patch lying on a floor whose top is at <paramref name="at"/>.Y; it has no collider.</summary>
+    public static GameObject Patch(GameObject parent, string name, Vector3 at, Vector2 size, Color color)
+    {
+        var go = parent.Scene.CreateObject(name, parent.Transform);
+        go.Transform.Position = at + new Vector3(0, 0.01f, 0);
+        go.Transform.LocalScale = new Vector3(size.X, 0.02f, size.Y);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Shape = PrimitiveShape.Cube;
+        r.Color = color;
+        r.CastShadow = false;
+        return go;
+    }
+
     public static GameObject Volume(GameObject parent, string name, string tag, Vector3 at, Vector3 size)
     {
         var go = parent.Scene.CreateObject(name, parent.Transform);

@@ -21,6 +21,7 @@ public sealed class StandInSurvivalStage : KnockoutStageBase
     {
         var stage = root.AddComponent<StandInSurvivalStage>();
         stage.EnvColor = [255, 230, 220, 255];
+        stage.FloorCentre = new Vector3(0, 0, 30);
         int half = Rings;
         for (int x = -half; x < half; x++)
         for (int z = -half; z < half; z++)

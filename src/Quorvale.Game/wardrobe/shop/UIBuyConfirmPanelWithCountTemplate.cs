@@ -41,6 +41,7 @@ public static class UIBuyConfirmPanelWithCountTemplate
 
         var cancel = DialogKit.Button(panel, "CancelButton", "Confirm.Cancel", UIPalette.Cancel, new Vector2(-200, -245), out form.cancelText);
         var confirm = DialogKit.Button(panel, "ConfirmButton", "Confirm.Buy", UIPalette.Main, new Vector2(200, -245), out form.confirmText);
+        form.BackButton = cancel;
         cancel.OnClick.AddListener(form.OnCancelClick);
         confirm.OnClick.AddListener(form.Buy);
     }

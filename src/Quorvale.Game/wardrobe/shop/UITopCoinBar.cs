@@ -14,6 +14,9 @@ namespace Quorvale;
 public sealed class UITopCoinBar : UGuiForm
 {
     public const string AssetName = nameof(UIFormId.UITopCoinBar);
+
+    /// <summary>Escape is not for this; it goes to the screen below.</summary>
+    public override bool LetsBackKeyThrough => true;
     /// <summary>Names of the counter panels begin with this; they are the only children the bar lays out.</summary>
     public const string PanelPrefix = "Bg";
 

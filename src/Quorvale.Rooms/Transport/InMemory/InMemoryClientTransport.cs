@@ -21,6 +21,12 @@ public sealed class InMemoryClientTransport : IClientTransport
             return;
         }
         _connection = _server.Accept(this);
+        if (_connection == 0)
+        {
+            _server = null;
+            Enqueue(null, DisconnectCause.ConnectFailed);
+            return;
+        }
         Enqueue(null, null);
     }
 

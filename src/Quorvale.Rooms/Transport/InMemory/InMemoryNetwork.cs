@@ -6,12 +6,13 @@ public sealed class InMemoryNetwork
     private readonly Dictionary<string, InMemoryServerTransport> _servers = [];
     private int _nextConnectionId;
 
-    public InMemoryServerTransport Listen(string address)
+    /// <summary>A server on the name; with a gate, connections beyond its caps are refused (all of them come from loopback).</summary>
+    public InMemoryServerTransport Listen(string address, ConnectionGate? gate = null)
     {
         lock (_servers)
         {
             if (_servers.ContainsKey(address)) throw new InvalidOperationException($"'{address}' is already in use");
-            var server = new InMemoryServerTransport(this, address);
+            var server = new InMemoryServerTransport(this, address, gate);
             _servers.Add(address, server);
             return server;
         }

@@ -1,3 +1,4 @@
+using System.Net;
 using Quorvale.Rooms.Protocol;
 
 namespace Quorvale.Rooms.Transport.InMemory;
@@ -8,11 +9,13 @@ public sealed class InMemoryServerTransport : IServerTransport
     private readonly string _address;
     private readonly Queue<(int Peer, byte[]? Packet, bool Connected)> _inbox = new();
     private readonly Dictionary<int, InMemoryClientTransport> _clients = [];
+    private readonly ConnectionGate? _gate;
 
-    internal InMemoryServerTransport(InMemoryNetwork network, string address)
+    internal InMemoryServerTransport(InMemoryNetwork network, string address, ConnectionGate? gate)
     {
         _network = network;
         _address = address;
+        _gate = gate;
     }
 
     public int Port => 0;
@@ -40,6 +43,7 @@ public sealed class InMemoryServerTransport : IServerTransport
         lock (_clients)
         {
             if (!_clients.Remove(peer, out client)) return;
+            _gate?.Release(IPAddress.Loopback);
         }
         if (!farewell.IsEmpty) client.Deliver(farewell.ToArray());
         client.DeliverDisconnect(DisconnectCause.ServerClosed);
@@ -53,10 +57,15 @@ public sealed class InMemoryServerTransport : IServerTransport
         foreach (var peer in peers) Disconnect(peer, default);
     }
 
+    /// <summary>The new connection's id, or 0 when the gate refuses it.</summary>
     internal int Accept(InMemoryClientTransport client)
     {
         var id = _network.NextConnectionId();
-        lock (_clients) _clients.Add(id, client);
+        lock (_clients)
+        {
+            if (_gate is not null && !_gate.TryAdmit(IPAddress.Loopback)) return 0;
+            _clients.Add(id, client);
+        }
         Enqueue(id, null, true);
         return id;
     }
@@ -66,7 +75,11 @@ public sealed class InMemoryServerTransport : IServerTransport
     internal void Drop(int peer)
     {
         bool known;
-        lock (_clients) known = _clients.Remove(peer);
+        lock (_clients)
+        {
+            known = _clients.Remove(peer);
+            if (known) _gate?.Release(IPAddress.Loopback);
+        }
         if (known) Enqueue(peer, null, false);
     }
 

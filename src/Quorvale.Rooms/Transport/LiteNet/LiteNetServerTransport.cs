@@ -10,15 +10,25 @@ public sealed class LiteNetServerTransport : IServerTransport
     private readonly EventBasedNetListener _listener = new();
     private readonly NetManager _manager;
     private readonly Dictionary<int, NetPeer> _peers = [];
+    private readonly Dictionary<NetPeer, IPAddress> _admitted = [];
+    private readonly ConnectionGate _gate;
     private IServerTransportHandler? _handler;
 
-    public LiteNetServerTransport(IPAddress bind, int port, int maxPeers = 512)
+    public LiteNetServerTransport(IPAddress bind, int port, ConnectionGate? gate = null)
     {
+        _gate = gate ?? new ConnectionGate(512, 16);
         _manager = LiteNetChannels.CreateManager(_listener);
         _listener.ConnectionRequestEvent += request =>
         {
-            if (_manager.ConnectedPeersCount >= maxPeers) request.Reject();
-            else request.AcceptIfKey(LiteNetChannels.ConnectionKey);
+            var address = request.RemoteEndPoint.Address;
+            if (!_gate.TryAdmit(address))
+            {
+                // Forced, so a flood of refused requests leaves nothing lingering behind.
+                request.RejectForce(RefusedFull);
+                return;
+            }
+            if (request.AcceptIfKey(LiteNetChannels.ConnectionKey) is { } accepted) _admitted[accepted] = address;
+            else _gate.Release(address);
         };
         _listener.PeerConnectedEvent += peer =>
         {
@@ -27,12 +37,17 @@ public sealed class LiteNetServerTransport : IServerTransport
         };
         _listener.PeerDisconnectedEvent += (peer, _) =>
         {
+            if (_admitted.Remove(peer, out var address)) _gate.Release(address);
             if (_peers.Remove(peer.Id)) _handler?.OnPeerDisconnected(peer.Id);
         };
         _listener.NetworkReceiveEvent += (peer, reader, _, _) => _handler?.OnPacket(peer.Id, reader.GetRemainingBytesSpan());
         if (!_manager.Start(bind, IPAddress.IPv6Any, port))
             throw new InvalidOperationException($"cannot bind {bind}:{port}");
     }
+
+    /// <summary>Read by the client like the farewell of any refused connection.</summary>
+    private static readonly byte[] RefusedFull =
+        MessageCodec.Encode(new PacketWriter(), new Protocol.Messages.RefusedMessage(DisconnectCause.ServerFull, "the server takes no more connections")).ToArray();
 
     public int Port => _manager.LocalPort;
 
@@ -55,6 +70,8 @@ public sealed class LiteNetServerTransport : IServerTransport
     public void Disconnect(int peer, ReadOnlySpan<byte> farewell)
     {
         if (!_peers.Remove(peer, out var netPeer)) return;
+        // The slot is free at once: under a flood the next request must not wait for the library's own report.
+        if (_admitted.Remove(netPeer, out var address)) _gate.Release(address);
         netPeer.Disconnect(farewell);
     }
 

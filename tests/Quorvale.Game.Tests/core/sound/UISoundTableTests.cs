@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Quorvale.Framework;
 
 namespace Quorvale.Game.Tests;
@@ -32,4 +33,30 @@ public sealed class UISoundTableTests
     [Theory]
     [MemberData(nameof(SoundsTheGamePlays))]
     public void EverySoundTheGamePlaysHasARow(string what, int id) => Assert.True(Table.HasDataRow(id), $"{what}: UI sound {id}");
+
+    // The game names its UI sound ids "...Sound", "...SoundId", "...SoundIds" or "...Sounds", as int constants or arrays.
+    static readonly Regex SoundDeclaration = new(@"(?:const\s+int|int\[\])\s+(?<decls>[^;]*\b\w*Sound(?:Id|Ids|s)?\s*=[^;]*);", RegexOptions.Compiled);
+    static readonly Regex Declarator = new(@"\b(?<name>\w*Sound(?:Id|Ids|s)?)\s*=\s*(?<value>\[[^\]]*\]|-?\d+)", RegexOptions.Compiled);
+
+    [Fact]
+    public void EveryUISoundIdDeclaredInTheGameHasARow()
+    {
+        var src = Path.Combine(Path.GetDirectoryName(RepoAssets.Root)!, "src", "Quorvale.Game");
+        var missing = new List<string>();
+        int found = 0;
+        foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal)) continue;
+            foreach (System.Text.RegularExpressions.Match declaration in SoundDeclaration.Matches(File.ReadAllText(file)))
+            foreach (System.Text.RegularExpressions.Match d in Declarator.Matches(declaration.Groups["decls"].Value))
+            foreach (System.Text.RegularExpressions.Match number in Regex.Matches(d.Groups["value"].Value, @"-?\d+"))
+            {
+                found++;
+                int id = int.Parse(number.Value, System.Globalization.CultureInfo.InvariantCulture);
+                if (!Table.HasDataRow(id)) missing.Add($"{Path.GetFileName(file)}: {d.Groups["name"].Value} = {id}");
+            }
+        }
+        Assert.True(found >= 20, $"only {found} UI sound ids found in the game's code");
+        Assert.Empty(missing);
+    }
 }

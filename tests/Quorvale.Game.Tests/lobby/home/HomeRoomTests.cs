@@ -3,7 +3,6 @@ using Quorvale.Game.Tests.Multiplayer;
 
 namespace Quorvale.Game.Tests.Lobby.Home;
 
-[Collection(GameSingletons.Name)]
 public sealed class HomeRoomTests
 {
     const int RoomNumber = 4321;
@@ -34,7 +33,7 @@ public sealed class HomeRoomTests
         w.Home.OnStartKnockoutClick();
         w.RunUntil(() => w.Scene == "Match" && members.All(m => m.Scene == "Match"));
         var order = w.Session.CurrentRoom!.PlayerList.ToList();
-        Assert.Equal([w.Session.Client.UserId, members[0].UserId, members[1].UserId], order.Select(p => p.UserId));
+        Assert.Equal([w.Session.UserId, members[0].UserId, members[1].UserId], order.Select(p => p.UserId));
         Assert.Equal([0, 1, 2], order.Select(p => p.Number));
         Assert.Equal([1, 2], members.Select(m => m.Session.LocalPlayer.Number));
         Assert.Contains(((MemoryLog)w.Context.Log).Lines, l => l.Message == FriendRoomStart.ReadyLogLine);
@@ -94,7 +93,7 @@ public sealed class HomeRoomTests
         w.OpenHome();
         var master = w.AddPeer(Room, create: true);
         w.JoinRoom(Room);
-        master.Client.LoadLevel("KnockoutGame");
+        master.Session.LoadLevel("KnockoutGame");
         w.RunUntil(() => w.Scene == "KnockoutGame");
         // The member's result takes it back into the room and it goes home by itself; the master is still on
         // its result, so the room's scene names the match just played.
@@ -111,12 +110,12 @@ public sealed class HomeRoomTests
         SetRoomScene(master, null);
         w.Step(4);
         w.PeerReady(master, ready: true, card: true);
-        master.Client.LoadLevel("Match");
+        master.Session.LoadLevel("Match");
         w.RunUntil(() => w.Scene == "Match" && master.Scene == "Match");
     }
 
     static void SetRoomScene(RoomPeer master, string? scene) =>
-        master.Client.SetRoomProperties(new Dictionary<string, object?> { [Quorvale.Rooms.RoomScene.PropertyKey] = scene });
+        master.Session.SetRoomProperties(new Dictionary<string, object?> { [Quorvale.Rooms.RoomScene.PropertyKey] = scene });
 
     [Fact]
     public void Members_stand_beside_the_player_once_each_and_go_when_they_leave()
@@ -138,11 +137,11 @@ public sealed class HomeRoomTests
         Assert.Equal(w.Text("RoomInfo.ReadyStatus"), plate.status.Text);
         Assert.True(plate.kick.GameObject.ActiveSelf);
 
-        members[1].Client.LeaveRoom();
+        members[1].Session.LeaveRoom();
         w.RunUntil(() => Models(home) == 2);
         Assert.Null(home.UIMultInfo.Transform.Parent!.Find(members[1].UserId));
 
-        w.Session.Client.LeaveRoom();
+        w.Session.LeaveRoom();
         w.RunUntil(() => Models(home) == 1);
         Assert.True(home.btnStart.GameObject.ActiveSelf);
         Assert.False(home.BtnExitRoom.ActiveSelf);

@@ -72,7 +72,7 @@ sealed class HomeWorld : LobbyWorld
     /// <summary>A peer's ready button, with or without an entry card.</summary>
     public void PeerReady(RoomPeer peer, bool ready, bool card)
     {
-        peer.Client.SetLocalPlayerProperties(new Dictionary<string, object?>
+        peer.Session.SetLocalPlayerProperties(new Dictionary<string, object?>
         {
             [MultiplayerManager.KEY_ROOM_READY] = ready,
             [MultiplayerManager.KEY_ROOM_HAS_GAME_CARD] = card,

@@ -3,7 +3,6 @@ using Quorvale.Rooms;
 
 namespace Quorvale.Game.Tests.Lobby.Rooms;
 
-[Collection(GameSingletons.Name)]
 public sealed class RoomJoinTests
 {
     public enum Refusal { Missing, Full, Closed }
@@ -20,10 +19,10 @@ public sealed class RoomJoinTests
         switch (refusal)
         {
             case Refusal.Full:
-                w.AddPeer().Client.CreateRoom(RoomNumber.RoomName(Typed), new RoomOptions { MaxPlayers = 1, IsVisible = false });
+                w.AddPeer().Session.CreateRoom(RoomNumber.RoomName(Typed), new RoomOptions { MaxPlayers = 1, IsVisible = false });
                 break;
             case Refusal.Closed:
-                w.AddPeer(Typed).Client.SetRoomFlags(isOpen: false, isVisible: null);
+                w.AddPeer(Typed).Session.SetRoomFlags(isOpen: false, isVisible: null);
                 break;
         }
         w.Step(5);
@@ -71,7 +70,7 @@ public sealed class RoomJoinTests
         UserData.data.freeEnterGameCard = 0;
         UserData.data.enterGameCard = 1;
         var master = w.AddPeer("5555");
-        master.Client.SetRoomProperties(new Dictionary<string, object?> { [MultiplayerManager.GameModeKey] = (int)KnockoutGame.GameManager.GameMode.Team });
+        master.Session.SetRoomProperties(new Dictionary<string, object?> { [MultiplayerManager.GameModeKey] = (int)KnockoutGame.GameManager.GameMode.Team });
         w.Step(5);
 
         w.JoinByTyping("5555");
@@ -89,7 +88,7 @@ public sealed class RoomJoinTests
         Assert.Equal((false, true), (mine[MultiplayerManager.KEY_ROOM_READY], mine[MultiplayerManager.KEY_ROOM_HAS_GAME_CARD]));
         Assert.Equal(1, UserData.data.roomCard);
 
-        w.Session.Client.SetLocalPlayerProperties(new Dictionary<string, object?> { [MultiplayerManager.KEY_ROOM_READY] = true });
+        w.Session.SetLocalPlayerProperties(new Dictionary<string, object?> { [MultiplayerManager.KEY_ROOM_READY] = true });
         w.Step(5);
         w.ReopenPanel();
         w.Step(5);

@@ -2,7 +2,6 @@ using Quorvale.Game.Tests.Multiplayer;
 
 namespace Quorvale.Game.Tests.Lobby.Rooms;
 
-[Collection(GameSingletons.Name)]
 public sealed class RoomKickTests
 {
     /// <summary>The panel's player and one other in a room, the panel's player its master or not.</summary>
@@ -47,7 +46,7 @@ public sealed class RoomKickTests
         EventManager.Ins.Dispatch(GameManagerEvents.MULT_KICK_PLAYER, [other.UserId]);
         w.Step(20);
 
-        Assert.Equal(!panelIsMaster, other.Client.InRoom);
+        Assert.Equal(!panelIsMaster, other.Session.InRoom);
         Assert.Equal(panelIsMaster ? 1 : 0, other.Probe.Count(GameManagerEvents.MULT_KICK_PLAYER_LEAVE_ROOM));
         Assert.Equal(panelIsMaster ? 1 : 2, w.Panel.MemberRows.Count());
         Assert.True(w.InRoom);

@@ -31,7 +31,7 @@ sealed class RoomPanelWorld : LobbyWorld
 
     public RoomInfoPanel Panel { get; private set; }
     public StandInRoomInviteSender Invites { get; }
-    public string UserId => Session.Client.UserId;
+    public string UserId => Session.UserId;
     public bool InRoom => Session.InRoom;
 
     /// <summary>The numbers the panel draws next for its rooms.</summary>

@@ -29,9 +29,9 @@ sealed class TwoPeers
             return host;
         }).ToArray();
         Step(5);
-        Session(0).Client.CreateRoom("sounds", new RoomOptions { MaxPlayers = 4 });
+        Session(0).CreateRoom("sounds", new RoomOptions { MaxPlayers = 4 });
         Step(5);
-        Session(1).Client.JoinRoom("sounds");
+        Session(1).JoinRoom("sounds");
         Step(5);
     }
 

@@ -9,7 +9,6 @@ using Quorvale.Game.Tests.Multiplayer;
 namespace Quorvale.Game.Tests.Players.Network;
 
 /// <summary>A character's owner and its copies on three peers of one friends room: peer 0 is the master.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class CharacterCopyTests
 {
     readonly RoomPeers _peers = new(3);
@@ -17,22 +16,26 @@ public sealed class CharacterCopyTests
     public CharacterCopyTests()
     {
         _peers[0].Raise(GameManagerEvents.MULT_CREATE_FRIEND_ROOM, "31");
-        _peers.RunUntil(() => _peers[0].Client.InRoom);
+        _peers.RunUntil(() => _peers[0].Session.InRoom);
         for (int i = 1; i < 3; i++)
         {
             var joiner = _peers[i];
             joiner.Raise(GameManagerEvents.MULT_JOIN_FRIEND_ROOM, "31");
-            _peers.RunUntil(() => joiner.Client.InRoom);
+            _peers.RunUntil(() => joiner.Session.InRoom);
         }
         foreach (var peer in _peers.All) PlayerNetworkTemplates.Register(peer.Host.Context, looks: false);
-        Global.Ins.MultMode = true;
+        foreach (var peer in _peers.All) peer.Global.MultMode = true;
     }
 
     /// <summary>Creates a template on one peer and steps until every peer holds it; returns the object on each peer.</summary>
     GameObject[] Create(int owner, string template, Action<PlayerCore>? setUp = null)
     {
-        var go = _peers[owner].Session.Instantiate(template, new Vector3(0, 2, 0), Quaternion.Identity)!;
-        setUp?.Invoke(go.GetComponent<PlayerCore>()!);
+        GameObject go;
+        using (_peers[owner].World.Enter())
+        {
+            go = _peers[owner].Session.Instantiate(template, new Vector3(0, 2, 0), Quaternion.Identity)!;
+            setUp?.Invoke(go.GetComponent<PlayerCore>()!);
+        }
         int viewId = go.GetComponent<NetworkView>()!.ViewId;
         _peers.RunUntil(() => _peers.All.All(p => p.Session.Find(viewId) != null));
         _peers.StepSeconds(1.5f);
@@ -40,16 +43,18 @@ public sealed class CharacterCopyTests
     }
 
     [Fact]
-    public void AHumansCopiesFollowTheOwnersSnapshotsReadNoInputAndWearThePublishedLook()
+    public void AHumansCopiesFollowTheOwnersSnapshotsAndFacingReadNoInputAndWearThePublishedLook()
     {
-        UserData.data.nickName = "Owner";
+        _peers[1].World.Profile.data.nickName = "Owner";
         var copies = Create(1, PlayerNetworkTemplates.Human, _ => UserData.data.nickName = "Someone else");
         var owner = copies[1];
         owner.GetComponent<PlayerMover>()!.FreezeMovement();
 
+        var turned = MathUtil.Euler(0, 120, 0);
         for (int f = 0; f < 40; f++)
         {
             owner.Transform.Position = new Vector3(4, 1, -3);
+            owner.GetComponent<PlayerCore>()!.Modelroot!.Transform.Rotation = turned;
             _peers.Step();
         }
         Assert.False(owner.GetComponent<PlayerNetwork>()!.IsCopy);
@@ -65,6 +70,7 @@ public sealed class CharacterCopyTests
             Assert.False(mover.Enabled);
             Assert.Empty(mover.InputActions!.Actions);
             Assert.InRange(Vector3.Distance(copy.Transform.Position, new Vector3(4, 1, -3)), 0, 0.05f);
+            Assert.InRange(MathF.Abs(Quaternion.Dot(core.Modelroot!.Transform.Rotation, turned)), 0.999f, 1.001f);
             Assert.True(core.PlayerGetInfoDone);
             Assert.Equal("Owner", core.nickname);
         }
@@ -100,6 +106,7 @@ public sealed class CharacterCopyTests
         { nameof(PlayerCore.RPC_Player_Auto_FreezeMovement), [] },
         { nameof(PlayerCore.RPC_SetLocalScale), [new Vector3(3, 3, 3)] },
         { nameof(PlayerCore.RPC_ADD_Team_extend), [0, 1] },
+        { nameof(PlayerCore.RPC_HideModel), [] },
     };
 
     [Theory]

@@ -10,7 +10,11 @@ public sealed class PlatformAccountTests : IDisposable
     readonly MemoryLog _log = new();
     readonly HeadlessHost _host;
 
-    public PlatformAccountTests() => _host = new HeadlessHost(new EngineContext(_log, new SystemRandom(3)));
+    public PlatformAccountTests()
+    {
+        _host = new HeadlessHost(new EngineContext(_log, new SystemRandom(3)));
+        TestWorld.Enter(_host.Context);
+    }
 
     string AccountFile => Path.Combine(_dir, LocalPlatformAccount.FileName);
 
@@ -57,6 +61,41 @@ public sealed class PlatformAccountTests : IDisposable
         Assert.Equal(32, token.Length);
         if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(AccountFile));
         Assert.DoesNotContain(_log.Lines, l => l.Message.Contains(token, StringComparison.Ordinal));
+    }
+
+    static string StoredSecret(string file) =>
+        System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty("playerSecret").GetString()!;
+
+    [Fact]
+    public void TheBackendSecretIsMadeWithTheAccountAndKeptThroughLogoutsRestartsAndOldFiles()
+    {
+        var account = new LocalPlatformAccount(_host.Context, AccountFile);
+        var user = LogIn(account);
+        var secret = StoredSecret(AccountFile);
+        Assert.Matches("^[0-9a-f]{64}$", secret);
+        Assert.Equal(secret, PlayerCredential.Secret);
+
+        account.Logout();
+        Assert.Equal(secret, StoredSecret(AccountFile));
+        var restarted = new LocalPlatformAccount(_host.Context, AccountFile);
+        LogIn(restarted);
+        Assert.Equal(secret, StoredSecret(AccountFile));
+        Assert.DoesNotContain(_log.Lines, l => l.Message.Contains(secret, StringComparison.Ordinal));
+
+        // An account file written before secrets existed gets one at its next start, and keeps the id.
+        File.WriteAllText(AccountFile, $"{{\"objectId\":\"{user.ObjectId}\",\"nickname\":\"Rex\",\"avatar\":\"\",\"sessionToken\":\"AB\"}}");
+        Assert.Equal(user.ObjectId, Current(new LocalPlatformAccount(_host.Context, AccountFile))!.ObjectId);
+        var made = StoredSecret(AccountFile);
+        Assert.Matches("^[0-9a-f]{64}$", made);
+        Assert.NotEqual(secret, made);
+        Assert.Equal(made, PlayerCredential.Secret);
+    }
+
+    [Fact]
+    public void TheRoomProofIsAKeyedHashOfTheSecretNotTheSecret()
+    {
+        PlayerCredential.Use("00112233");
+        Assert.Equal("e441d592f84521f57b0bc1551caf0cb3cf80b22ca90be6cab5240fdbe29872e4", PlayerCredential.RoomProof());
     }
 
     [Fact]

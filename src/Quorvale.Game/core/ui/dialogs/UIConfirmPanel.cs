@@ -104,6 +104,7 @@ public sealed class UIConfirmPanel : UGuiForm
         var cancel = DialogKit.Button(panel, "CancelButton", "Common.Cancel", UIPalette.Cancel, new Vector2(-200, -250), out form.cancelText);
         var confirm = DialogKit.Button(panel, "ConfirmButton", "Common.Confirm", UIPalette.Main, new Vector2(200, -250), out form.confirmText);
         cancel.OnClick.AddListener(form.OnCancelClick);
+        form.BackButton = cancel;
         confirm.OnClick.AddListener(form.OnConfirmClick);
     }
 }

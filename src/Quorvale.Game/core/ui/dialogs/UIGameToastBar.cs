@@ -14,6 +14,9 @@ public sealed class UIGameToastBar : UGuiForm
 {
     public const string AssetName = "UIGameToastBar";
     public const float BgY = -213.7f, MessageY = -212f;
+
+    /// <summary>A toast never takes Escape; it goes to the screen below.</summary>
+    public override bool LetsBackKeyThrough => true;
     public static readonly Vector2 PlainBgSize = new(300, 78);
 
     public UITexture[] bgArr = [];

@@ -61,6 +61,7 @@ public sealed class UIInputPanel : UGuiForm
         form.inputField = fieldArea.Field("inputField", "Input.Placeholder", 0, 0, 760, 96);
         var cancel = DialogKit.Button(panel, "CancelButton", "Common.Cancel", UIPalette.Cancel, new Vector2(-200, -190), out form.cancelText);
         var confirm = DialogKit.Button(panel, "ConfirmButton", "Common.Confirm", UIPalette.Main, new Vector2(200, -190), out form.confirmText);
+        form.BackButton = cancel;
         cancel.OnClick.AddListener(form.OnCancelClick);
         confirm.OnClick.AddListener(form.OnConfirmClick);
     }

@@ -57,6 +57,7 @@ public sealed class UITipsPanel : UGuiForm
         form.messageText = DialogKit.Label(body, "", UIPalette.BodySize, UIPalette.Dark, TextAnchor.MiddleCenter);
         var buttons = form.bg.CreateChild("Buttons", UIObjects.Bottom, new Vector2(0, 90), Vector2.Zero);
         var confirm = DialogKit.Button(buttons, "ConfirmButton", "Common.Confirm", UIPalette.Main, Vector2.Zero, out form.confirmText);
+        form.BackButton = confirm;
         confirm.OnClick.AddListener(form.OnConfirmClick);
     }
 }

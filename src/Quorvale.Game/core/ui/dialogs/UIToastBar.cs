@@ -14,6 +14,9 @@ public sealed class UIToastBar : UGuiForm
     public const string MessageChildName = "msg";
     public const string AssetName = "ToastBar";
 
+    /// <summary>A toast never takes Escape; it goes to the screen below.</summary>
+    public override bool LetsBackKeyThrough => true;
+
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);

@@ -20,6 +20,12 @@ public abstract class UGuiForm : UIFormLogic
     /// <summary>Music ids, one drawn on every resume; empty leaves the music alone.</summary>
     public int[] bgmArr = [];
 
+    /// <summary>The close or cancel button that Escape presses while this form is on top; none when it has none.</summary>
+    public Button? BackButton;
+
+    /// <summary>Whether Escape passes this form by to what lies below; a form that covers the screen keeps it.</summary>
+    public virtual bool LetsBackKeyThrough => false;
+
     protected Canvas m_CachedCanvas = null!;
     protected CanvasGroup m_CanvasGroup = null!;
     protected readonly List<Canvas> m_CachedCanvasContainer = new();

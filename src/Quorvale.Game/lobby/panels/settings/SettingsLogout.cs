@@ -15,7 +15,7 @@ public static class SettingsLogout
     {
         if (LoginServices.Of(context) is not { } services) return;
         services.Platform.Logout();
-        if (context.Services.Get<NetworkSession>() is { InRoom: true } session) session.Client.LeaveRoom();
+        if (context.Services.Get<NetworkSession>() is { InRoom: true } session) session.LeaveRoom();
         services.Compliance.Logout();
         services.Preferences.SetString(LoginKeys.Platform, LoginKeys.None);
         services.Preferences.DeleteKey(LoginKeys.PhoneNumber);
