@@ -104,7 +104,8 @@ var probe = options is { Report: true } && playMode is { } observed ? KnockoutGa
 context.Scenes.LoadNow(scene);
 
 using var signals = QuitSignals.Listen(context);
-int exitCode = options.Headless && probe != null ? HeadlessRun.RunReport(context, probe, Console.Out)
+var watch = options.Headless && probe != null && online.Session is { } session ? new MatchmakingWatch(session, () => probe.InMatch) : null;
+int exitCode = options.Headless && probe != null ? HeadlessRun.RunReport(context, probe, Console.Out, watch)
     : options.Headless ? HeadlessRun.Run(context, options.Frames ?? HeadlessRun.DefaultFrames)
     : WindowRun.Run(context, options);
 if (!options.IsDeveloperScene) GameStartup.Shutdown(context);

@@ -22,6 +22,8 @@ public sealed class ExitDialogTests
         else game.Click(way);
         Assert.NotNull(game.Dialog);
         Assert.Equal("Leave", game.Dialog!.confirmText.DisplayText);
+        game.Seconds(0.25f);
+        Assert.NotNull(game.Dialog.icon.Texture); // its picture is drawn, not a blank square
         return game;
     }
 

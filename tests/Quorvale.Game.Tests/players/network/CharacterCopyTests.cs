@@ -106,6 +106,7 @@ public sealed class CharacterCopyTests
         { nameof(PlayerCore.RPC_Player_Auto_FreezeMovement), [] },
         { nameof(PlayerCore.RPC_SetLocalScale), [new Vector3(3, 3, 3)] },
         { nameof(PlayerCore.RPC_ADD_Team_extend), [0, 1] },
+        { nameof(PlayerCore.RPC_HideModel), [] },
     };
 
     [Theory]
