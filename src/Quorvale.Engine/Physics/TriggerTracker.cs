@@ -5,8 +5,10 @@ using Jitter2.LinearMath;
 namespace Quorvale.Engine.Physics;
 
 /// <summary>
-/// Jitter has no triggers: after each step every trigger collider asks the tree what overlaps it, and the
-/// set is compared with the previous step's for enter, stay and exit. A pair needs at least one moving body.
+/// Jitter has no triggers: after each step every trigger collider finds what overlaps it, and the set is compared
+/// with the previous step's for enter, stay and exit. A pair needs at least one moving body. A trigger on a moving
+/// body asks the tree; a static one (a zone, a kill plane) sits outside the tree and tests the moving bodies
+/// directly: they are few, and a static volume in the tree costs every moving body's broad phase.
 /// </summary>
 sealed class TriggerTracker
 {
@@ -44,7 +46,11 @@ sealed class TriggerTracker
         _current.Clear();
         _currentOrder.Clear();
 
-        foreach (var trigger in _triggers) Collect(trigger);
+        foreach (var trigger in _triggers)
+        {
+            if (trigger.Body!.HoldsStaticTriggers) CollectStatic(trigger);
+            else Collect(trigger);
+        }
 
         foreach (long key in _currentOrder)
         {
@@ -62,6 +68,45 @@ sealed class TriggerTracker
         && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
 
     static bool Listens(PhysicsCollider c, GameObject owner) => StayListeners.Trigger(c, owner);
+
+    /// <summary>A static trigger against the shapes of every moving body, triggers among them (they cannot find it).</summary>
+    void CollectStatic(PhysicsCollider trigger)
+    {
+        var body = trigger.Body!;
+        bool fillsBounds = MathF.Abs(body.Jitter.Orientation.W) > 0.999999f;
+        var moving = _world.MovingBodies;
+        foreach (var shape in trigger.Shapes)
+        {
+            var box = shape.WorldBoundingBox;
+            bool exact = fillsBounds && shape is BoxShape;
+            for (int b = 0; b < moving.Count; b++)
+            {
+                var colliders = moving[b].Colliders;
+                for (int c = 0; c < colliders.Count; c++)
+                {
+                    var collider = colliders[c];
+                    if ((trigger.FilterMask & collider.FilterBit) == 0) continue;
+                    long key = ((long)trigger.Serial << 32) | (uint)collider.Serial;
+                    foreach (var other in collider.Shapes)
+                    {
+                        if (JBoundingBox.Disjoint(other.WorldBoundingBox, box) || _current.ContainsKey(key)) continue;
+                        if (!Overlaps(shape, body, other, box, exact)) continue;
+                        _current.Add(key, new TriggerPair(trigger, collider, body.Owner, collider.Body!.Owner));
+                        _currentOrder.Add(key);
+                    }
+                }
+            }
+        }
+    }
+
+    static bool Overlaps(RigidBodyShape shape, PhysicsBody body, RigidBodyShape other, in JBoundingBox box, bool exact)
+    {
+        if (exact && Inside(other.WorldBoundingBox, box)) return true;
+        if (exact && UprightCapsule.TryOverlap(other, box, out bool overlaps)) return overlaps;
+        JQuaternion orientationA = body.Jitter.Orientation, orientationB = other.RigidBody.Orientation;
+        JVector positionA = body.Jitter.Position, positionB = other.RigidBody.Position;
+        return NarrowPhase.Overlap(in shape, in other, in orientationA, in orientationB, in positionA, in positionB);
+    }
 
     void Collect(PhysicsCollider trigger)
     {
