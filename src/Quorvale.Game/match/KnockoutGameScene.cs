@@ -23,7 +23,7 @@ public static class KnockoutGameScene
 
     public static void Register(EngineContext context, Options options)
     {
-        var entries = StandInStages.Register(context);
+        var entries = StageRegistry.Register(context);
         context.Scenes.Register(SceneName, scene => Build(scene, entries, options));
     }
 

@@ -16,7 +16,7 @@ sealed class MatchField
         Log = new MemoryLog();
         Host = new HeadlessHost(new EngineContext(Log, new SystemRandom(seed)), 0.02f);
         if (room != null) Host.Context.Services.Set(room);
-        var all = StandInStages.Register(Host.Context);
+        var all = StageRegistry.Register(Host.Context);
         var options = new KnockoutGameScene.Options(Looks: false, LocalPlayerIsBot: !humanPlayer);
         Host.Context.Scenes.Register(KnockoutGameScene.SceneName, s => KnockoutGameScene.Build(s, entries?.Invoke(all) ?? all, options));
         Host.Context.Scenes.LoadNow(KnockoutGameScene.SceneName);
