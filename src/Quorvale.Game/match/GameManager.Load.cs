@@ -70,6 +70,7 @@ public partial class GameManager
         stageMode = curStageInfo!.stageMode;
         Global.Ins.StageMode = (int)stageMode;
         judgeSource = JudgeSource.Default;
+        TurnTeamWinner = GameManagerEvents.PlayerTeamIdAllPass;
         timeElapsed = 0;
         InitWinCounter();
         FinishState(MatchGraph.KeyLoad);

@@ -63,6 +63,8 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
     public int TeamSelfScore;
     public int TeamEnemyScore;
     public Dictionary<int, int> TeamPlayerNumMap = new();
+    /// <summary>The team that won the last judged team turn, or <see cref="GameManagerEvents.PlayerTeamIdAllPass"/> for a draw.</summary>
+    public int TurnTeamWinner = GameManagerEvents.PlayerTeamIdAllPass;
 
     /// <summary>Raised when a turn has been judged and whether another follows is known.</summary>
     public event Action<GameManager>? TurnJudged;
