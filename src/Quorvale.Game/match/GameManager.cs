@@ -154,6 +154,8 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
     /// <summary>The one way a stage ends the playing step; online only the master's call ends it, for everyone.</summary>
     public void FinishPlaying(JudgeSource source)
     {
+        // A turn its stage ends has the count the clock would have given it, not the previous turn's.
+        if (source == JudgeSource.StageEnd && GetFSMState() == MatchGraph.Playing && !MultiplayerManager.IsMultClient()) GJ?.SettleRemain(turnCnt);
         if (!multMode)
         {
             judgeSource = source;

@@ -68,12 +68,25 @@ public abstract class KnockoutStageBase : Component, IKnockoutStage, TeamStage, 
 
     public virtual TeamResult JudgeWinLose(GameManager gm) => TeamScores.Judge(TeamScore, gm.PlayerTeamId);
 
-    /// <summary>Ends the stage's play: activity stops, the turn ends; the object stays for the judge.</summary>
-    protected void EndStage()
+    /// <summary>
+    /// Stops the stage's own activity and nothing more: the turn goes on to its time-up or its target, and the
+    /// judge still reads the stage.
+    /// </summary>
+    protected void StopStage()
     {
         if (Ended) return;
         Ended = true;
         OnEnded();
+    }
+
+    /// <summary>
+    /// Ends the stage's play and the turn with it (a goal reached, a team out of lives); the remaining count
+    /// follows from the turn's failures and arrivals. The object stays for the judge; calling it again repeats
+    /// the end, which a turn already over ignores.
+    /// </summary>
+    protected void EndStage()
+    {
+        StopStage();
         EventManager.Ins.Dispatch(GameManagerEvents.JUDGE_STAGE_END);
         GM?.FinishPlaying(GameManager.JudgeSource.StageEnd);
     }
