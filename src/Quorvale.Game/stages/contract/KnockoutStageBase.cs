@@ -10,7 +10,7 @@ namespace KnockoutGame;
 /// lives and scores with their publication, the network-created hook, and the end of the stage. A stage's end
 /// stops its activity only: the object stays until the match manager removes it at the turn's end.
 /// </summary>
-public abstract class KnockoutStageBase : Component, IKnockoutStage, TeamStage, INetworkInstantiated
+public abstract partial class KnockoutStageBase : Component, IKnockoutStage, TeamStage, INetworkInstantiated
 {
     public const string TagPlayerInit = "zone_player_init";
     const int StartLives = 4;
@@ -109,30 +109,6 @@ public abstract class KnockoutStageBase : Component, IKnockoutStage, TeamStage, 
         if (args.Length < 3 || args[2] is not GameObject go || go.GetComponent<PlayerCore>()?.GetPTE() is not { } team) return;
         AddScore(team.TeamID, -1);
         if (TeamScore[team.TeamID] <= 0) EndStage();
-    }
-
-    /// <summary>Changes a team's score on the deciding side and shows it everywhere.</summary>
-    protected void AddScore(int team, int delta)
-    {
-        if (team is not (0 or 1)) return;
-        TeamScore[team] = TeamScore.GetValueOrDefault(team) + delta;
-        MultiplayerManager.PunAction(
-            () => EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [GM?.PlayerTeamId == team, TeamScore[team]]),
-            () => GetComponent<NetworkView>()?.RPC(nameof(RPC_Update_Score), RpcTarget.All, TeamScore.GetValueOrDefault(0), TeamScore.GetValueOrDefault(1)));
-    }
-
-    public void RPC_Update_Score(int team0Score, int team1Score, RemoteCallInfo info)
-    {
-        if (!info.IsLocal && !info.SenderIsMaster)
-        {
-            Log.Warning($"RPC_Update_Score from actor {info.SenderActor}, not the master, dropped");
-            return;
-        }
-        TeamScore[0] = team0Score;
-        TeamScore[1] = team1Score;
-        int t = GM?.PlayerTeamId ?? 0;
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [t == 0, team0Score]);
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [t == 1, team1Score]);
     }
 
     public void OnNetworkInstantiate(NetworkView view, object?[] data)
