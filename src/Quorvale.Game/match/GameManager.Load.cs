@@ -51,7 +51,8 @@ public partial class GameManager
     {
         CameraBind(EmptyTarget, false, false);
         EventManager.Ins.Dispatch(GameManagerEvents.CUR_TURN, [turnCnt], true);
-        EventManager.Ins.Dispatch(GameManagerEvents.PHOTON_PREFAB_POOL, [PhotonPool ?? this], true);
+        if (PhotonPool != null) EventManager.Ins.Dispatch(GameManagerEvents.PHOTON_PREFAB_POOL, [PhotonPool], true);
+        else Log.Warning("The match has no networked object pool; stages cannot register their templates");
         if (multMode)
         {
             if (!stagesLoaded) EventManager.Ins.ProcessDispatchCache(GameManagerEvents.MULT_STAGE_NAMES);

@@ -31,7 +31,8 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
     public GameObject? ActionMask;
     public GameObject? MobileController;
     public WinCounter? WinCounter;
-    public object? PhotonPool;
+    /// <summary>The match scene's pool, which stages register their networked templates with.</summary>
+    public PhotonPrefabPool? PhotonPool;
     public GameObject? EmptyTarget;
     public bool DebugMode;
     public float TimeScale = 1;

@@ -28,13 +28,14 @@ public abstract partial class KnockoutStageBase : Component, IKnockoutStage, Tea
     public bool Ended { get; private set; }
     /// <summary>Team-capable stages take the match's stage object on peers that did not create them.</summary>
     protected virtual bool TeamCapable => false;
-    /// <summary>Whether the stage places the local player at its start marker itself.</summary>
-    protected virtual bool PlacesPlayerItself => false;
+    /// <summary>Whether the stage places the local player at its start marker itself when it starts.</summary>
+    protected virtual StartPlacement PlacesPlayer => StartPlacement.Never;
 
     protected GameManager? GM => gameManager ??= Context.FindObjectOfType<GameManager>();
 
     protected override void Awake()
     {
+        SubscribePool();
         // Offline no hook runs: a local seed from the clock, as two offline matches need not agree.
         RandomSeed = (int)Math.Abs((long)unchecked((int)DateTime.Now.Ticks));
         MyRandomer = new CustomRandom(RandomSeed);
@@ -44,7 +45,9 @@ public abstract partial class KnockoutStageBase : Component, IKnockoutStage, Tea
     {
         gameManager = GM;
         EventManager.Ins.Dispatch(GameManagerEvents.ENV_COLOR, [EnvColor]);
-        if (PlacesPlayerItself) PlacePlayerInit();
+        if (PlacesPlayer == StartPlacement.Always || (PlacesPlayer == StartPlacement.WithoutSpawnZones && Context.FindWithTag(TagPlayerInit) == null))
+            PlacePlayerInit();
+        if (Global.Ins.MultMode) ReplayPool();
         OnStageStart();
     }
 
@@ -52,6 +55,7 @@ public abstract partial class KnockoutStageBase : Component, IKnockoutStage, Tea
     {
         EventManager.Ins.Unsubscribe(GameManagerEvents.CUR_TURN, this);
         EventManager.Ins.Unsubscribe(GameManagerEvents.PLAYER_DIE, this);
+        EventManager.Ins.Unsubscribe(GameManagerEvents.PHOTON_PREFAB_POOL, this);
         OnStageDestroy();
     }
 
@@ -115,6 +119,8 @@ public abstract partial class KnockoutStageBase : Component, IKnockoutStage, Tea
     {
         if (TeamCapable && !view.IsMine && GM != null) GM.stageObj = GameObject;
         EventManager.Ins.Dispatch(GameManagerEvents.MULT_CLIENT_STAGE_CREATED, [this]);
+        // Before any prop of the stage can arrive from the master.
+        ReplayPool();
         EventManager.Ins.Subscribe(GameManagerEvents.CUR_TURN, this, args => { if (args.Length > 0 && args[0] is int t) MyTurn = t; });
         EventManager.Ins.ProcessDispatchCache(GameManagerEvents.CUR_TURN);
         if (Global.Ins.MultMode)
