@@ -36,8 +36,8 @@ public abstract partial class KnockoutStageBase : Component, IKnockoutStage, Tea
     protected override void Awake()
     {
         SubscribePool();
-        // Offline no hook runs: a local seed from the clock, as two offline matches need not agree.
-        RandomSeed = (int)Math.Abs((long)unchecked((int)DateTime.Now.Ticks));
+        // Offline no hook runs: a local seed from the engine's generator, so a seeded run repeats and unseeded ones differ.
+        RandomSeed = Context.Random.Range(0, int.MaxValue);
         MyRandomer = new CustomRandom(RandomSeed);
     }
 
