@@ -15,22 +15,32 @@ if (options == null)
     return 2;
 }
 
+var playMode = options.Play is { } play ? Enum.Parse<KnockoutGame.GameManager.GameMode>(play) : (KnockoutGame.GameManager.GameMode?)null;
+StageInfo? devStage = null;
 if (options.Stage is { } stageName)
 {
-    if (CommonConfigs.GetStageInfoByName(stageName) is not { } named)
+    using var catalogue = new GameWorld().Enter();
+    var pick = DevStagePick.Resolve(stageName, (int)(playMode ?? KnockoutGame.GameManager.GameMode.Normal));
+    if (pick.Stage is not { } named)
     {
-        Console.Error.WriteLine($"no stage named \"{stageName}\"; known: {string.Join(", ", CommonConfigs.KnockoutStageList.Select(s => s.Name))}");
+        Console.Error.WriteLine(pick.Refusal);
         return 2;
     }
-    DevMatch.StageName = named.Name;
-    if (options.Play == nameof(KnockoutGame.GameManager.GameMode.Train)) Global.Ins.TrainStageName = named.Name;
+    devStage = named;
 }
 
-var playMode = options.Play is { } play ? Enum.Parse<KnockoutGame.GameManager.GameMode>(play) : (KnockoutGame.GameManager.GameMode?)null;
+// Runs with the game world current: the named stage for this run's matches.
+void NameDevStage()
+{
+    if (devStage == null) return;
+    DevMatch.StageName = devStage.Name;
+    if (options.Play == nameof(KnockoutGame.GameManager.GameMode.Train)) Global.Ins.TrainStageName = devStage.Name;
+}
+
 if (options is { Headless: true, Report: true, Online: false } && playMode is { } botMatch)
 {
     // A whole match of bots with its own engine, reported as one JSON object.
-    KnockoutGame.MatchReport.Run(options.Seed ?? 1, botMatch, Console.Out);
+    KnockoutGame.MatchReport.Run(options.Seed ?? 1, botMatch, Console.Out, NameDevStage);
     return 0;
 }
 
@@ -55,6 +65,9 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 using var ownedLog = fileLog;
 ILog log = fileLog != null ? new TeeLog(ConsoleLog.Shared, fileLog) : ConsoleLog.Shared;
 var context = new EngineContext(log, new SystemRandom(options.Seed));
+// The one game world of this process is current on the main thread for the whole run.
+using var world = GameWorld.Of(context).Enter();
+NameDevStage();
 log.Info($"Data directory {dataDir}");
 // Compiles the game's code on a quiet thread, so the first death, push or finish does not stall a frame.
 Precompiler.RunInBackground([typeof(EngineContext).Assembly, typeof(PlayerCore).Assembly, typeof(Jitter2.World).Assembly]);
@@ -92,7 +105,8 @@ var probe = options is { Report: true } && playMode is { } observed ? KnockoutGa
 context.Scenes.LoadNow(scene);
 
 using var signals = QuitSignals.Listen(context);
-int exitCode = options.Headless && probe != null ? HeadlessRun.RunReport(context, probe, Console.Out)
+var watch = options.Headless && probe != null && online.Session is { } session ? new MatchmakingWatch(session, () => probe.InMatch) : null;
+int exitCode = options.Headless && probe != null ? HeadlessRun.RunReport(context, probe, Console.Out, watch)
     : options.Headless ? HeadlessRun.Run(context, options.Frames ?? HeadlessRun.DefaultFrames)
     : WindowRun.Run(context, options);
 if (!options.IsDeveloperScene) GameStartup.Shutdown(context);

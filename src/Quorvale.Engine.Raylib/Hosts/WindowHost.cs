@@ -71,6 +71,8 @@ public sealed class WindowHost : IDisposable, IImageEffectSupport
         while (!ShouldClose && (maxFrames < 0 || FramesRun - start < maxFrames)) RunFrame();
     }
 
+    Action? _draw;
+
     public void RunFrame()
     {
         long now = Stopwatch.GetTimestamp();
@@ -80,7 +82,7 @@ public sealed class WindowHost : IDisposable, IImageEffectSupport
 
         Context.Frame(dt);
         R.BeginDrawing();
-        Draw();
+        Context.RunInScope(_draw ??= Draw);
         R.EndDrawing();
         double workMs = Stopwatch.GetElapsedTime(now).TotalMilliseconds;
         Stats.Add(workMs);

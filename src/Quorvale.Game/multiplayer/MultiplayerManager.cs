@@ -54,7 +54,7 @@ public partial class MultiplayerManager : IStateActions
 
     protected override void Awake()
     {
-        Ins = this;
+        GameWorld.Current.RoomManager = this;
         FSM = GetComponent<StateMachineRunner>();
         _view = GetComponent<NetworkView>() ?? GameObject.AddComponent<NetworkView>();
         _view.SetSceneViewId(RoomViewId);

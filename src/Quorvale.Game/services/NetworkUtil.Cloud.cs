@@ -30,7 +30,7 @@ public static partial class NetworkUtil
         string openId = PlayerId;
         long t = DeviceSeconds();
         string data = CloudWriteJson.DataText(list);
-        string auth = GetMD5WithString(SignedText(gameData_appId, data, openId, t, uniqueName) + authKey);
+        string auth = GetMD5WithString(SignedText(gameData_appId, data, openId, t, uniqueName) + S.AuthKey);
         string body = CloudWriteJson.Body(openId, gameData_appId, data, t, auth, uniqueName);
         yield return PostStep(CloudWritePath, body, own: true, complete: outcome =>
         {
@@ -76,14 +76,14 @@ public static partial class NetworkUtil
     /// <paramref name="failed"/> runs when it was refused or got no answer.
     /// </summary>
     internal static void SaveValues(Component? owner, IReadOnlyList<KeyValuePair<string, string>> values, Action? success, Action? failed = null) =>
-        CloudWrites.Enqueue(owner, values.Select(v => new KVString(v.Key, v.Value)).ToList(), success, failed, failed, false, replaceable: true);
+        S.Writes.Enqueue(owner, values.Select(v => new KVString(v.Key, v.Value)).ToList(), success, failed, failed, false, replaceable: true);
 
     /// <summary>Writes "avatar" and the reduced "name"; with the flag a name another player holds is refused.</summary>
     public static void uploadUserInfo(Component? owner, Action? success, Action? failure, string avatar, string name, bool uniqueName) =>
-        CloudWrites.Enqueue(owner, [new KVString("avatar", avatar), new KVString("name", deleSpecialWord(name))], success, failure, null, uniqueName, replaceable: false);
+        S.Writes.Enqueue(owner, [new KVString("avatar", avatar), new KVString("name", deleSpecialWord(name))], success, failure, null, uniqueName, replaceable: false);
 
     public static void uploadRankStageScore(Component owner, Action? callback, int score) =>
-        CloudWrites.Enqueue(owner, [new KVString("rankStageScore", score.ToString(CultureInfo.InvariantCulture))], callback, null, null, false, replaceable: false);
+        S.Writes.Enqueue(owner, [new KVString("rankStageScore", score.ToString(CultureInfo.InvariantCulture))], callback, null, null, false, replaceable: false);
 
     /// <summary>Keeps CJK ideographs U+4E00 to U+9FA5, ASCII letters and digits and the vertical bar.</summary>
     public static string deleSpecialWord(string text)

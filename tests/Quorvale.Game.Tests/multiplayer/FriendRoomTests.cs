@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests.Multiplayer;
 
-[Collection(GameSingletons.Name)]
 public sealed class FriendRoomTests
 {
     [Fact]
@@ -21,7 +20,7 @@ public sealed class FriendRoomTests
         Assert.Equal(3, ((string[])room.Properties[Global.DATA_STAGENAMES]!).Length);
         Assert.Equal(3, ((int[])room.Properties[Global.DATA_RANDOM_SEEDS]!).Length);
         Assert.False(room.Properties.ContainsKey("GAME_MODE"));
-        Assert.False(Global.Ins.IsRandomMatch);
+        Assert.All(peers.All, p => Assert.False(p.Global.IsRandomMatch));
         Assert.Equal((short)Quorvale.Rooms.RoomErrorCodes.RoomNotFound, peers[2].Probe.Last(GameManagerEvents.MULT_JOIN_ROOM_FAILED)![0]);
         Assert.True(peers[2].Fsm.IsInState(MultiplayerRoomGraph.Idle));
     }

@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests.Multiplayer;
 
-[Collection(GameSingletons.Name)]
 public sealed class RoomPropertyWriteTests
 {
     [Fact]

@@ -18,6 +18,7 @@ sealed class ClientHarness : IDisposable
     readonly bool _realBackend;
 
     public HeadlessHost Host { get; }
+    public GameWorld World { get; }
     public Probe Owner { get; }
     public MemoryLog Log { get; } = new();
     public MemoryPreferenceStore Store { get; } = new();
@@ -25,14 +26,11 @@ sealed class ClientHarness : IDisposable
 
     public ClientHarness(Uri? baseAddress, string key = "", HttpMessageHandler? handler = null, bool loggedIn = true)
     {
-        GameSingletons.Reset(new ProfileServices { Preferences = Store, CloudSave = new BackendCloudSave(), Log = Log });
-        Global.Ins.Log = Log;
+        Host = new HeadlessHost(new EngineContext(Log));
+        World = TestWorld.Enter(Host.Context, new ProfileServices { Preferences = Store, CloudSave = new BackendCloudSave(), Log = Log });
         CommonConfigs.skinConfigs = ProfileFixture.Catalogue(4);
-        OCBridge.ResetForTests();
-        NetworkUtil.ResetForTests();
         NetworkUtil.Configure(new BackendClientSettings { BaseAddress = baseAddress?.ToString() ?? "", AuthKey = key, Timeout = Deadline }, handler);
         _realBackend = baseAddress is not null && handler is null;
-        Host = new HeadlessHost(new EngineContext(Log));
         Owner = Host.Scene.CreateObject("owner").AddComponent<Probe>();
         PlayerId = NewId();
         if (loggedIn) Login(PlayerId);
@@ -74,7 +72,10 @@ sealed class ClientHarness : IDisposable
     }
 
     /// <summary>Steps until every request step of the engine has ended.</summary>
-    public void Settle() => RunUntil(() => Host.Context.Coroutines.Count == 0 && CloudWrites.IsIdle);
+    public void Settle() => RunUntil(() => Host.Context.Coroutines.Count == 0 && World.Backend.Writes.IsIdle);
 
-    public void Dispose() => NetworkUtil.CancelPending();
+    public void Dispose()
+    {
+        using (World.Enter()) NetworkUtil.CancelPending();
+    }
 }

@@ -1,7 +1,6 @@
 namespace Quorvale.Game.Tests;
 
 /// <summary>The player's key travels in a header on the player's own requests only, never in a body or the log.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class PlayerKeyTests(EmbeddedBackend backend) : IClassFixture<EmbeddedBackend>
 {
     const string Other = "someone-else";

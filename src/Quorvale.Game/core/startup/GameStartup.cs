@@ -20,6 +20,7 @@ public static class GameStartup
     /// <summary>Registers the scenes and returns the name of the first one to load.</summary>
     public static string Register(EngineContext context, GameStartupOptions options)
     {
+        using var world = GameWorld.Of(context).Enter();
         context.Services.Set(CreateLoginServices(context, options));
         TapDot.UseLogFile(options.DataDirectory, context.Log);
         context.Scenes.Register(BootScene, scene => PrivacyPopTemplate.Build(scene, BootTexts.Load(options, context.Log)));

@@ -18,11 +18,8 @@ public sealed partial class Global
     const int GameModeNormal = 0;
     const int StageModeUnset = 3;
 
-    static Global _ins = new();
-    public static Global Ins => _ins;
-
-    /// <summary>A fresh state object for each test.</summary>
-    internal static void ResetForTests() => _ins = new Global();
+    /// <summary>The current world's state.</summary>
+    public static Global Ins => GameWorld.Current.Global;
 
     public bool GameInited = false;
     public int mainEnterCount = 0;

@@ -40,7 +40,7 @@ public sealed partial class Splash
     {
         Log.Warning("The backend knows this account by another key; its data stays local until the key is reset");
         LoginToast.ShowKey(Context, LoginKeys.KeyRefusedKey);
-        OfferRetry(CheckBanThenLoad);
+        OfferRetry(CheckBanThenLoad, LoginKeys.KeyRefusedKey);
     }
 
     // The lobby's version text (short id, or the login id while there is none, then the app version).
@@ -55,7 +55,7 @@ public sealed partial class Splash
     public void initDataFail()
     {
         LoginToast.ShowKey(Context, LoginKeys.LoadFailKey);
-        OfferRetry(CheckBanThenLoad);
+        OfferRetry(CheckBanThenLoad, LoginKeys.LoadFailKey);
     }
 
     /// <summary>The ban panel's way out: another account may log in.</summary>

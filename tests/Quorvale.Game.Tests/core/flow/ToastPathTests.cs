@@ -6,7 +6,6 @@ using Quorvale.Framework;
 namespace Quorvale.Game.Tests;
 
 /// <summary>Every way the game asks for a toast ends on the toast layer, in the current language.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class ToastPathTests
 {
     /// <summary>Each request path, with the key it asks for and whether it is the in-match toast.</summary>

@@ -3,7 +3,6 @@ using static Quorvale.Game.Tests.LoginRun;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class StartScreenTests
 {
     [Fact]
@@ -190,6 +189,7 @@ public sealed class StartScreenTests
         Assert.False(ReachScene(h, "Main", 30));
         Assert.Equal([FormTexts.GetString(h.Context, message)], Toasts(h));
         Assert.True(splash.loginTip.ActiveSelf && splash.retryBtn.ActiveSelf);
+        Assert.Equal(message, splash.loginTipText.Key);
 
         backend.ScriptedLogin.FailBanCheck = backend.ScriptedLogin.RefuseKey = false;
         Click(splash.retryBtn);
