@@ -29,9 +29,7 @@ sealed class StageLayerScene
         var context = Host.Context;
         using var world = Quorvale.GameWorld.Of(context).Enter();
         Quorvale.CharacterFactory.EnsureLayers(context);
-        var entries = StandInStages.Register(context);
-        var stage = entries.First(e => e.stageMode == mode);
-        context.Templates.Instantiate(stage.stage);
+        StandInStages.For(mode).Build(Host.Scene.CreateObject("Stage"));
         Host.Step();
         Floor = FloorOf(Host.Scene);
         for (int i = 0; i < BenchLayout.Characters; i++)

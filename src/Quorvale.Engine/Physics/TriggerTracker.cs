@@ -15,6 +15,9 @@ sealed class TriggerTracker
     readonly PhysicsWorld _world;
     readonly List<PhysicsCollider> _triggers = new();
     readonly List<IDynamicTreeProxy> _candidates = new();
+    // The shapes of the moving bodies with their bounds, gathered once a step for the static triggers to scan.
+    (JBoundingBox Box, PhysicsCollider Collider, RigidBodyShape Shape)[] _movingShapes = [];
+    int _movingShapeCount;
     Dictionary<long, TriggerPair> _current = new(), _previous = new();
     List<long> _currentOrder = new(), _previousOrder = new();
 
@@ -46,11 +49,18 @@ sealed class TriggerTracker
         _current.Clear();
         _currentOrder.Clear();
 
+        _movingShapeCount = -1;
         foreach (var trigger in _triggers)
         {
-            if (trigger.Body!.HoldsStaticTriggers) CollectStatic(trigger);
-            else Collect(trigger);
+            if (!trigger.Body!.HoldsStaticTriggers) Collect(trigger);
+            else
+            {
+                if (_movingShapeCount < 0) GatherMovingShapes();
+                CollectStatic(trigger);
+            }
         }
+        // Nothing is held past the pass: a body destroyed later must not stay reachable from here.
+        if (_movingShapeCount > 0) Array.Clear(_movingShapes, 0, _movingShapeCount);
 
         foreach (long key in _currentOrder)
         {
@@ -63,38 +73,45 @@ sealed class TriggerTracker
                 _world.Queue(gone.Event(ContactPhase.Exit));
     }
 
+    static bool IsUnturnedBox(RigidBodyShape shape) => shape is BoxShape && MathF.Abs(shape.RigidBody.Orientation.W) > 0.999999f;
+
     static bool Inside(in JBoundingBox inner, in JBoundingBox outer) =>
         inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z
         && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
 
     static bool Listens(PhysicsCollider c, GameObject owner) => StayListeners.Trigger(c, owner);
 
+    void GatherMovingShapes()
+    {
+        _movingShapeCount = 0;
+        foreach (var body in _world.MovingBodies)
+            foreach (var collider in body.Colliders)
+                foreach (var shape in collider.Shapes)
+                {
+                    if (_movingShapeCount == _movingShapes.Length) Array.Resize(ref _movingShapes, Math.Max(64, _movingShapes.Length * 2));
+                    _movingShapes[_movingShapeCount++] = (shape.WorldBoundingBox, collider, shape);
+                }
+    }
+
     /// <summary>A static trigger against the shapes of every moving body, triggers among them (they cannot find it).</summary>
     void CollectStatic(PhysicsCollider trigger)
     {
         var body = trigger.Body!;
         bool fillsBounds = MathF.Abs(body.Jitter.Orientation.W) > 0.999999f;
-        var moving = _world.MovingBodies;
         foreach (var shape in trigger.Shapes)
         {
             var box = shape.WorldBoundingBox;
             bool exact = fillsBounds && shape is BoxShape;
-            for (int b = 0; b < moving.Count; b++)
+            for (int i = 0; i < _movingShapeCount; i++)
             {
-                var colliders = moving[b].Colliders;
-                for (int c = 0; c < colliders.Count; c++)
-                {
-                    var collider = colliders[c];
-                    if ((trigger.FilterMask & collider.FilterBit) == 0) continue;
-                    long key = ((long)trigger.Serial << 32) | (uint)collider.Serial;
-                    foreach (var other in collider.Shapes)
-                    {
-                        if (JBoundingBox.Disjoint(other.WorldBoundingBox, box) || _current.ContainsKey(key)) continue;
-                        if (!Overlaps(shape, body, other, box, exact)) continue;
-                        _current.Add(key, new TriggerPair(trigger, collider, body.Owner, collider.Body!.Owner));
-                        _currentOrder.Add(key);
-                    }
-                }
+                ref var moving = ref _movingShapes[i];
+                if (JBoundingBox.Disjoint(moving.Box, box)) continue;
+                var collider = moving.Collider;
+                if ((trigger.FilterMask & collider.FilterBit) == 0) continue;
+                long key = ((long)trigger.Serial << 32) | (uint)collider.Serial;
+                if (_current.ContainsKey(key) || !Overlaps(shape, body, moving.Shape, box, exact)) continue;
+                _current.Add(key, new TriggerPair(trigger, collider, body.Owner, collider.Body!.Owner));
+                _currentOrder.Add(key);
             }
         }
     }
@@ -138,7 +155,10 @@ sealed class TriggerTracker
                 JVector positionB = other.RigidBody.Position;
                 bool overlaps;
                 if (exact && Inside(other.WorldBoundingBox, box)) overlaps = true;
-                else if (!exact || !UprightCapsule.TryOverlap(other, box, out overlaps))
+                else if (exact && UprightCapsule.TryOverlap(other, box, out overlaps)) { }
+                // A push box in front of a character: an upright capsule against the floor's unturned boxes and other capsules.
+                else if (IsUnturnedBox(other) && UprightCapsule.TryOverlap(shapeA, other.WorldBoundingBox, out overlaps)) { }
+                else if (!UprightCapsule.TryOverlapCapsules(shapeA, other, out overlaps))
                     overlaps = NarrowPhase.Overlap(in shapeA, in other, in orientationA, in orientationB, in positionA, in positionB);
                 if (!overlaps) continue;
                 _current.Add(key, new TriggerPair(trigger, collider, body.Owner, collider.Body.Owner));
