@@ -8,7 +8,8 @@ namespace Quorvale.Engine.Networking;
 /// the deciding peer (the view's owner; the master for a scene object) carrying the pieces that moved. On the other
 /// peers the pieces' animators and tween tracks are switched off and the pieces follow the stream, bodies by velocity.
 /// Pieces are indexed once, in hierarchy order, when the object starts, so every peer that builds the same
-/// object numbers them alike; a destroyed piece keeps its index.
+/// object numbers them alike; a destroyed piece keeps its index. Without a view of its own the object gets one,
+/// which offline runs every call here at once.
 /// </summary>
 public sealed partial class NetworkPieces : Component, INetworkParts
 {
@@ -68,6 +69,8 @@ public sealed partial class NetworkPieces : Component, INetworkParts
         }
         return piece.GameObject;
     }
+
+    protected internal override void Awake() => _view = GetComponent<NetworkView>() ?? AddComponent<NetworkView>();
 
     protected internal override void Start()
     {
