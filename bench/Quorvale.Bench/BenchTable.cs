@@ -14,6 +14,7 @@ public static class BenchTable
         ["players"] = ("developer course, 30 characters headless", PlayersBench.Run),
         ["match"] = ("headless whole knockout of 30 bots: simulated s per wall s, wall s, allocations, peak memory", MatchBench.Run),
         ["backend"] = ("game backend: mget and mset requests per second with 1,000 players", Backend.BackendBench.Run),
+        ["datafolder"] = ("random damage to data folders and stale cloud copies: what comes back of the player's account and profile", Profile.DataFolderBench.Run),
         ["micro"] = ("BenchmarkDotNet micro benchmarks (pass BenchmarkDotNet switches)", MicroBench.Run),
     };
 }
