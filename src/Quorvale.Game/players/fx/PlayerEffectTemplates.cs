@@ -14,22 +14,50 @@ public static class PlayerEffectTemplates
         MinSpeed = 3f, MaxSpeed = 6f, Spread = 35f, Gravity = -9f, Drag = 0.6f, MinLife = 0.6f, MaxLife = 1.1f,
     };
 
+    /// <summary>Puffs kicked out sideways from the feet at take-off.</summary>
+    static readonly ParticleStyle JumpDust = ParticleStyle.Dust with
+    {
+        MinSpeed = 1.2f, MaxSpeed = 2.4f, Spread = 85f, MinLife = 0.45f, MaxLife = 0.8f, MinSize = 0.2f, MaxSize = 0.36f,
+    };
+
+    /// <summary>Bright sparks flying every way from the body of whoever is hit.</summary>
+    static readonly ParticleStyle HitSparks = ParticleStyle.Hit with
+    {
+        Shape = PrimitiveShape.Cube, ShapeScale = new System.Numerics.Vector3(0.45f, 0.45f, 1.5f), MinSpeed = 4f, MaxSpeed = 7f,
+        MinSize = 0.24f, MaxSize = 0.4f, MinLife = 0.3f, MaxLife = 0.5f, MaxSpin = 360f,
+    };
+
+    /// <summary>The pop at the point of the hit, gone in a blink.</summary>
+    static readonly ParticleStyle HitFlash = ParticleStyle.Hit with
+    {
+        Colors = [Color.White, Color.FromRgb(255, 240, 150)], MinSpeed = 0f, MaxSpeed = 0.5f, MinSize = 0.55f, MaxSize = 0.8f,
+        MinLife = 0.1f, MaxLife = 0.16f,
+    };
+
     public static void Register(EngineContext context)
     {
-        Burst(context, PlayerCore.SprayEffectPath, Spray, 40);
-        Burst(context, PlayerCore.HitEffectPath, ParticleStyle.Hit, 14);
-        Burst(context, PlayerMover.JumpSmokePath, ParticleStyle.Dust, 10);
+        Burst(context, PlayerCore.SprayEffectPath, 0f, (Spray, 40));
+        Burst(context, PlayerCore.HitEffectPath, ChestHeight, (HitSparks, 20), (HitFlash, 3));
+        Burst(context, PlayerMover.JumpSmokePath, 0.05f, (JumpDust, 14));
         TeamGlowTemplates.Register(context);
     }
 
-    static void Burst(EngineContext context, string path, ParticleStyle style, int count)
+    /// <summary>Effects are made at a character's feet; the hit shows round its body.</summary>
+    const float ChestHeight = 0.9f;
+
+    static void Burst(EngineContext context, string path, float lift, params (ParticleStyle Style, int Count)[] bursts)
     {
         if (context.Templates.Has(path)) return;
         context.Templates.Register(path, go =>
         {
-            var emitter = go.AddComponent<ParticleEmitter>();
-            emitter.Style = style;
-            emitter.Burst(count);
+            var at = go.Transform.Position + new System.Numerics.Vector3(0, lift, 0);
+            for (int i = 0; i < bursts.Length; i++)
+            {
+                var host = i == 0 ? go : go.Scene.CreateObject(go.Name + i, go.Transform);
+                var emitter = host.AddComponent<ParticleEmitter>();
+                emitter.Style = bursts[i].Style;
+                emitter.Burst(bursts[i].Count, at);
+            }
             go.Context.Destroy(go, Lifetime);
         });
     }
