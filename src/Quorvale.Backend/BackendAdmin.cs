@@ -3,8 +3,8 @@ using Quorvale.Backend.Data;
 namespace Quorvale.Backend;
 
 /// <summary>
-/// The operator's surface, in process only (there is no admin path over HTTP): mail, bans,
-/// versions and switches. Works on a running host's database or on a data directory alone.
+/// The operator's surface, in process only (there is no admin path over HTTP): mail, bans, player
+/// keys, versions and switches. Works on a running host's database or on a data directory alone.
 /// </summary>
 public sealed class BackendAdmin
 {
@@ -39,6 +39,16 @@ public sealed class BackendAdmin
     {
         ArgumentException.ThrowIfNullOrEmpty(openId);
         _stores.Players.SetBanned(openId, banned);
+    }
+
+    /// <summary>
+    /// Forgets a player's key (a player who lost it, or an id claimed by someone else): the next login-time read
+    /// of the id registers the key it carries. False when the id had none.
+    /// </summary>
+    public bool ResetPlayerKey(string openId)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(openId);
+        return _stores.Keys.Reset(openId);
     }
 
     public void SetVersion(string appId, int version)

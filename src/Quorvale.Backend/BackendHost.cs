@@ -109,7 +109,7 @@ public sealed class BackendHost(BackendOptions? options = null) : IAsyncDisposab
 
     private void MapEndpoints(WebApplication app, BackendStores stores, ILogger logger)
     {
-        var pipeline = new RequestPipeline(_options.MaxBodyBytes, logger);
+        var pipeline = new RequestPipeline(_options.MaxBodyBytes, stores.Keys, logger);
         new ServiceEndpoints(stores, _options).Map(app, pipeline);
         new PlayerEndpoints(stores, new CloudWriteReader(_options, SigningKey), logger).Map(app, pipeline);
         new FriendEndpoints(stores).Map(app, pipeline);

@@ -15,8 +15,14 @@ public sealed record BackendOptions
 
     public long MaxBodyBytes { get; init; } = 64 * 1024;
 
-    /// <summary>How far a cloud write's time may stray from the server clock.</summary>
-    public TimeSpan TimestampWindow { get; init; } = TimeSpan.FromDays(1);
+    /// <summary>How far behind the server clock a cloud write's time may be.</summary>
+    public TimeSpan TimestampMaxAge { get; init; } = TimeSpan.FromDays(1);
+
+    /// <summary>
+    /// How far ahead of the server clock a cloud write's time may be. Small, because a stored time ahead of
+    /// the real one refuses every later write until the clock catches up.
+    /// </summary>
+    public TimeSpan TimestampMaxAhead { get; init; } = TimeSpan.FromMinutes(5);
 
     /// <summary>A friend whose last status report is older than this shows as offline.</summary>
     public TimeSpan OnlineStaleAfter { get; init; } = TimeSpan.FromSeconds(150);

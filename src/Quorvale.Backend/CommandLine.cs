@@ -19,17 +19,18 @@ internal sealed record CommandLine
     public int MailDays { get; private init; } = 30;
     public string? Ban { get; private init; }
     public string? Unban { get; private init; }
+    public string? ResetKey { get; private init; }
 
     public const string Usage = """
         Usage: Quorvale.Backend [--urls http://ADDRESS:PORT | --port N --bind ADDRESS] [--db FILE | --data-dir DIR]
                Quorvale.Backend [--db FILE | --data-dir DIR] --send-mail TITLE [--to OPENID] [--desc TEXT] [--item JSON] [--days N]
-               Quorvale.Backend [--db FILE | --data-dir DIR] --ban OPENID | --unban OPENID
+               Quorvale.Backend [--db FILE | --data-dir DIR] --ban OPENID | --unban OPENID | --reset-key OPENID
         """;
 
     /// <summary>The database file: --db as given, else the one in the data directory.</summary>
     public string DatabaseFile => Db ?? BackendDatabase.PathIn(DataDir);
 
-    public bool IsAdminAction => MailTitle is not null || Ban is not null || Unban is not null;
+    public bool IsAdminAction => MailTitle is not null || Ban is not null || Unban is not null || ResetKey is not null;
 
     /// <summary>Parses the arguments; throws ArgumentException with a readable message on a bad one.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -56,6 +57,7 @@ internal sealed record CommandLine
                 "--days" => line with { MailDays = Number(name, value, 1, 3650) },
                 "--ban" => line with { Ban = value },
                 "--unban" => line with { Unban = value },
+                "--reset-key" => line with { ResetKey = value.Length > 0 ? value : throw new ArgumentException("--reset-key needs a player id") },
                 _ => throw new ArgumentException($"unknown argument {name}"),
             };
         }

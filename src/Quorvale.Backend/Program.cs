@@ -90,6 +90,10 @@ static int RunAdmin(CommandLine line)
         admin.SetBanned(unbanned, false);
         Console.WriteLine("Player unbanned.");
     }
+    if (line.ResetKey is { } keyOwner)
+        Console.WriteLine(admin.ResetPlayerKey(keyOwner)
+            ? "Player key reset; the player's next login registers a new one."
+            : "That player had no key; nothing changed.");
     if (line.MailTitle is { } title)
     {
         MailItem item;

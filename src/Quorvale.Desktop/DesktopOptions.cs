@@ -34,10 +34,31 @@ public sealed record DesktopOptions
     public int Height { get; init; } = 720;
 
     public const string Usage =
-        "usage: Quorvale.Desktop [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--dev-demo] [--dev-course] [--play Normal|Train|Team [--stage NAME] [--online] [--report]] [--scene NAME] [--size WxH] [--room-server HOST:PORT] [--backend URL] [--dev-logins]";
+        "usage: Quorvale.Desktop [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--dev-demo] [--dev-course] [--play Normal|Train|Team [--stage NAME] [--online] [--report]] [--scene NAME] [--size WxH] [--room-server HOST:PORT] [--backend URL] [--dev-logins]\n"
+        + "       an option's value may also follow an equals sign: --data-dir=DIR";
 
     /// <summary>Setting that names a running room server when no --room-server is given.</summary>
     public const string RoomServerVariable = "QUORVALE_ROOM_SERVER";
+
+    /// <summary>Window sides in pixels; far larger windows make the window system abort the process.</summary>
+    public const int MinSide = 64, MaxSide = 8192;
+
+    static readonly string[] Flags = ["--headless", "--dev-demo", "--dev-course", "--report", "--online", "--dev-logins"];
+
+    /// <summary>The options that take a value, with what the value must be.</summary>
+    static readonly Dictionary<string, string> ValueOptions = new()
+    {
+        ["--frames"] = "a frame count of at least 1",
+        ["--seed"] = "a whole number",
+        ["--screenshot"] = "a file path",
+        ["--data-dir"] = "a folder path",
+        ["--scene"] = "a scene name",
+        ["--play"] = "Normal, Train or Team",
+        ["--stage"] = "a stage name",
+        ["--room-server"] = "HOST:PORT",
+        ["--backend"] = "a URL",
+        ["--size"] = $"WxH, each side from {MinSide} to {MaxSide}",
+    };
 
     /// <summary>Parses the arguments; on a bad one returns null and the reason.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error, Func<string, string?>? environment = null)
@@ -47,38 +68,56 @@ public sealed record DesktopOptions
         error = null;
         for (int i = 0; i < args.Count; i++)
         {
-            string arg = args[i];
-            string? Value() => i + 1 < args.Count ? args[++i] : null;
-            switch (arg)
+            int equals = args[i].StartsWith("--", StringComparison.Ordinal) ? args[i].IndexOf('=') : -1;
+            string name = equals > 0 ? args[i][..equals] : args[i];
+            string? inline = equals > 0 ? args[i][(equals + 1)..] : null;
+            if (Flags.Contains(name))
             {
-                case "--headless": o = o with { Headless = true }; break;
-                case "--dev-demo": o = o with { DevDemo = true }; break;
-                case "--dev-course": o = o with { DevCourse = true }; break;
-                case "--play" when Value() is "Normal" or "Train" or "Team": o = o with { Play = args[i] }; break;
-                case "--report": o = o with { Report = true }; break;
-                case "--online": o = o with { Online = true }; break;
-                case "--dev-logins": o = o with { DevLogins = true }; break;
-                case "--stage" when Value() is { Length: > 0 } stage: o = o with { Stage = stage }; break;
-                case "--frames" when Int(Value(), 1) is { } n: o = o with { Frames = n }; break;
-                case "--seed" when Int(Value(), int.MinValue) is { } s: o = o with { Seed = s }; break;
-                case "--screenshot" when Value() is { Length: > 0 } p: o = o with { ScreenshotPath = p }; break;
-                case "--data-dir" when Value() is { Length: > 0 } d: o = o with { DataDir = d }; break;
-                case "--scene" when Value() is { Length: > 0 } name: o = o with { Scene = name }; break;
-                case "--room-server" when Value() is { Length: > 0 } rs && rs.Contains(':'): o = o with { RoomServer = rs }; break;
-                case "--backend" when Value() is { Length: > 0 } url: o = o with { Backend = url }; break;
-                case "--size" when Size(Value()) is { } size: o = o with { Width = size.W, Height = size.H }; break;
-                default:
-                    error = $"unknown or incomplete argument \"{arg}\"";
-                    return null;
+                if (inline != null) return Refuse(out error, $"{name} takes no value");
+                o = WithFlag(o, name);
+                continue;
             }
+            if (!ValueOptions.TryGetValue(name, out var wanted)) return Refuse(out error, $"unknown argument \"{args[i]}\"");
+            // A following option is a forgotten value, not the value.
+            string? value = inline ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
+            if ((string.IsNullOrWhiteSpace(value) ? null : WithValue(o, name, value)) is not { } next)
+                return Refuse(out error, value is null ? $"{name} needs {wanted}" : $"{name} needs {wanted}, not \"{value}\"");
+            o = next;
         }
-        if ((o.Online || o.Stage != null) && o.Play == null)
-        {
-            error = "--online and --stage go with --play";
-            return null;
-        }
+        if ((o.Online || o.Stage != null) && o.Play == null) return Refuse(out error, "--online and --stage go with --play");
         return o;
     }
+
+    static DesktopOptions? Refuse(out string? error, string reason)
+    {
+        error = reason;
+        return null;
+    }
+
+    static DesktopOptions WithFlag(DesktopOptions o, string name) => name switch
+    {
+        "--headless" => o with { Headless = true },
+        "--dev-demo" => o with { DevDemo = true },
+        "--dev-course" => o with { DevCourse = true },
+        "--report" => o with { Report = true },
+        "--online" => o with { Online = true },
+        _ => o with { DevLogins = true },
+    };
+
+    static DesktopOptions? WithValue(DesktopOptions o, string name, string value) => name switch
+    {
+        "--frames" => Int(value, 1) is { } n ? o with { Frames = n } : null,
+        "--seed" => Int(value, int.MinValue) is { } seed ? o with { Seed = seed } : null,
+        "--screenshot" => o with { ScreenshotPath = value },
+        "--data-dir" => o with { DataDir = value },
+        "--scene" => o with { Scene = value },
+        "--play" => value is "Normal" or "Train" or "Team" ? o with { Play = value } : null,
+        "--stage" => o with { Stage = value },
+        "--room-server" => value.Contains(':') ? o with { RoomServer = value } : null,
+        "--backend" => o with { Backend = value },
+        "--size" => Size(value) is { } size ? o with { Width = size.W, Height = size.H } : null,
+        _ => null,
+    };
 
     static int? Int(string? text, int min) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v >= min ? v : null;
@@ -87,6 +126,6 @@ public sealed record DesktopOptions
     {
         var parts = text?.Split('x');
         if (parts is not { Length: 2 }) return null;
-        return Int(parts[0], 64) is { } w && Int(parts[1], 64) is { } h ? (w, h) : null;
+        return Int(parts[0], MinSide) is { } w and <= MaxSide && Int(parts[1], MinSide) is { } h and <= MaxSide ? (w, h) : null;
     }
 }

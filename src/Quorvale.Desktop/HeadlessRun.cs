@@ -35,7 +35,8 @@ public static class HeadlessRun
     /// the match is paced at <see cref="OnlinePace"/> simulated seconds per wall second, and what comes before
     /// it in real time.
     /// </summary>
-    public static int RunReport(EngineContext context, KnockoutGame.MatchReport.Probe probe, TextWriter output)
+    public static int RunReport(EngineContext context, KnockoutGame.MatchReport.Probe probe, TextWriter output,
+        MatchmakingWatch? watch = null, TextWriter? errors = null)
     {
         var host = new HeadlessHost(context, KnockoutGame.MatchReport.FrameSeconds);
         var wall = Stopwatch.StartNew();
@@ -43,6 +44,12 @@ public static class HeadlessRun
         double due = 0;
         for (int frame = 0; probe.Result == null && frame < limit && !context.QuitRequested; frame++)
         {
+            if (watch?.Failure is { } failure)
+            {
+                (errors ?? Console.Error).WriteLine("report: " + failure);
+                output.WriteLine(KnockoutGame.MatchReport.Json(probe.Unfinished()));
+                return 1;
+            }
             host.Step();
             // Matchmaking waits in real time, so that peers started a little apart still meet in one room.
             due += host.FrameDelta / (probe.InMatch ? OnlinePace : 1);

@@ -1,6 +1,8 @@
+using Quorvale.Game.Rooms;
 using System.Net;
 using Quorvale.Backend;
 using Quorvale.Engine;
+using Quorvale.Engine.Logging;
 using Quorvale.Engine.Networking;
 using Quorvale.Engine.StateMachines;
 using Quorvale.Engine.Storage;
@@ -16,6 +18,7 @@ namespace Quorvale.Desktop;
 /// </summary>
 public sealed class OnlineServices : IDisposable
 {
+    ILog? _log;
     RoomServerHost? _roomServer;
     BackendHost? _backend;
     VextraStandIn? _vextra;
@@ -25,7 +28,7 @@ public sealed class OnlineServices : IDisposable
 
     public static OnlineServices Start(EngineContext context, DesktopOptions options, DataDirectory dataDir)
     {
-        var services = new OnlineServices();
+        var services = new OnlineServices { _log = context.Log };
         services.StartRooms(context, options.RoomServer);
         string vextra = options.DevLogins ? services.StartVextra(context, dataDir) : "";
         services.StartBackend(context, options.Backend, dataDir, vextra);
@@ -117,5 +120,6 @@ public sealed class OnlineServices : IDisposable
         _roomServer?.Dispose();
         _backend?.StopAsync().GetAwaiter().GetResult();
         _vextra?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _log?.Info("Services stopped");
     }
 }

@@ -15,26 +15,46 @@ if (options == null)
     return 2;
 }
 
+StageInfo? devStage = null;
 if (options.Stage is { } stageName)
 {
+    using var catalogue = new GameWorld().Enter();
     if (CommonConfigs.GetStageInfoByName(stageName) is not { } named)
     {
         Console.Error.WriteLine($"no stage named \"{stageName}\"; known: {string.Join(", ", CommonConfigs.KnockoutStageList.Select(s => s.Name))}");
         return 2;
     }
-    DevMatch.StageName = named.Name;
-    if (options.Play == nameof(KnockoutGame.GameManager.GameMode.Train)) Global.Ins.TrainStageName = named.Name;
+    devStage = named;
+}
+
+// Runs with the game world current: the named stage for this run's matches.
+void NameDevStage()
+{
+    if (devStage == null) return;
+    DevMatch.StageName = devStage.Name;
+    if (options.Play == nameof(KnockoutGame.GameManager.GameMode.Train)) Global.Ins.TrainStageName = devStage.Name;
 }
 
 var playMode = options.Play is { } play ? Enum.Parse<KnockoutGame.GameManager.GameMode>(play) : (KnockoutGame.GameManager.GameMode?)null;
 if (options is { Headless: true, Report: true, Online: false } && playMode is { } botMatch)
 {
     // A whole match of bots with its own engine, reported as one JSON object.
-    KnockoutGame.MatchReport.Run(options.Seed ?? 1, botMatch, Console.Out);
+    KnockoutGame.MatchReport.Run(options.Seed ?? 1, botMatch, Console.Out, NameDevStage);
     return 0;
 }
 
+if (!options.Headless && Quorvale.Engine.Raylib.Hosts.DisplayProbe.Problem() is { } noDisplay)
+{
+    Console.Error.WriteLine($"cannot open a window: {noDisplay}; run with --headless, or under a display (xvfb-run -a ...)");
+    return 2;
+}
+
 var dataDir = options.DataDir != null ? new DataDirectory(options.DataDir) : DataDirectory.Resolve(args);
+if (dataDir.Prepare() is { } unusable)
+{
+    Console.Error.WriteLine($"cannot use the data folder {dataDir}: {unusable}; name another with --data-dir DIR");
+    return 2;
+}
 FileLog? fileLog = null;
 try { fileLog = new FileLog(dataDir.File("quorvale.log")); }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -44,6 +64,9 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 using var ownedLog = fileLog;
 ILog log = fileLog != null ? new TeeLog(ConsoleLog.Shared, fileLog) : ConsoleLog.Shared;
 var context = new EngineContext(log, new SystemRandom(options.Seed));
+// The one game world of this process is current on the main thread for the whole run.
+using var world = GameWorld.Of(context).Enter();
+NameDevStage();
 log.Info($"Data directory {dataDir}");
 // Compiles the game's code on a quiet thread, so the first death, push or finish does not stall a frame.
 Precompiler.RunInBackground([typeof(EngineContext).Assembly, typeof(PlayerCore).Assembly, typeof(Jitter2.World).Assembly]);
@@ -80,7 +103,10 @@ if (!context.Scenes.IsRegistered(scene))
 var probe = options is { Report: true } && playMode is { } observed ? KnockoutGame.MatchReport.Observe(context, options.Seed ?? 1, observed) : null;
 context.Scenes.LoadNow(scene);
 
-if (options.Headless && probe != null) return HeadlessRun.RunReport(context, probe, Console.Out);
-return options.Headless
-    ? HeadlessRun.Run(context, options.Frames ?? HeadlessRun.DefaultFrames)
+using var signals = QuitSignals.Listen(context);
+var watch = options.Headless && probe != null && online.Session is { } session ? new MatchmakingWatch(session, () => probe.InMatch) : null;
+int exitCode = options.Headless && probe != null ? HeadlessRun.RunReport(context, probe, Console.Out, watch)
+    : options.Headless ? HeadlessRun.Run(context, options.Frames ?? HeadlessRun.DefaultFrames)
     : WindowRun.Run(context, options);
+if (!options.IsDeveloperScene) GameStartup.Shutdown(context);
+return exitCode;

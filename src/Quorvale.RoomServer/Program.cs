@@ -1,4 +1,4 @@
-using Quorvale;
+using Quorvale.Game.Rooms;
 using Quorvale.Rooms;
 using Quorvale.Rooms.Server;
 

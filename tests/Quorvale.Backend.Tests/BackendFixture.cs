@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Net;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
@@ -44,10 +46,42 @@ public sealed class BackendFixture : IAsyncLifetime
 
     public static string NewId() => Guid.NewGuid().ToString("N")[..12];
 
-    public Task<JsonElement> Post(string path, string json) => Send(new HttpRequestMessage(HttpMethod.Post, path)
+    /// <summary>A player key as the client makes one.</summary>
+    public static string NewKey() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
+
+    private readonly ConcurrentDictionary<string, string> _keys = new();
+    private readonly ConcurrentDictionary<string, Task> _logins = new();
+
+    /// <summary>The test player's own key, made on first use.</summary>
+    public string KeyOf(string openId) => _keys.GetOrAdd(openId, _ => NewKey());
+
+    /// <summary>Adds the player-key header to a request.</summary>
+    public static HttpRequestMessage WithKey(HttpRequestMessage request, string? key)
     {
-        Content = new StringContent(json, Encoding.UTF8, "application/json"),
-    });
+        if (key is not null)
+            request.Headers.Add(PlayerKeyHeader, key);
+        return request;
+    }
+
+    public const string PlayerKeyHeader = "X-Player-Secret";
+
+    public static HttpRequestMessage JsonPost(string path, string json, string? key = null) =>
+        WithKey(new HttpRequestMessage(HttpMethod.Post, path) { Content = new StringContent(json, Encoding.UTF8, "application/json") }, key);
+
+    /// <summary>The owner's login-time read (its short id) with its key, which registers the key for a new id.</summary>
+    public Task<JsonElement> Login(string openId, string? key = null) =>
+        Send(JsonPost("/user/game/data/getSid", JsonSerializer.Serialize(new { appId = "quorvale", openId }), key ?? KeyOf(openId)));
+
+    /// <summary>A request acting for <paramref name="openId"/>, with its key, after its login.</summary>
+    public async Task<JsonElement> PostAs(string openId, string path, string json)
+    {
+        await _logins.GetOrAdd(openId, id => Login(id));
+        return await Send(JsonPost(path, json, KeyOf(openId)));
+    }
+
+    public Task<JsonElement> PostAs(string openId, string path, object body) => PostAs(openId, path, JsonSerializer.Serialize(body));
+
+    public Task<JsonElement> Post(string path, string json) => Send(JsonPost(path, json));
 
     public Task<JsonElement> Post(string path, object body) => Post(path, JsonSerializer.Serialize(body));
 
@@ -67,10 +101,10 @@ public sealed class BackendFixture : IAsyncLifetime
         return response.StatusCode;
     }
 
-    /// <summary>A cloud write signed as the game client signs it.</summary>
+    /// <summary>A cloud write signed as the game client signs it, sent by its player.</summary>
     public Task<JsonElement> Mset(string openId, IEnumerable<(string Key, string Value)> values, long? time = null,
         bool uniqueName = false, string key = Key) =>
-        Post("/user/game/data/mset", CloudWriteBody.Build(openId, values, time ?? ClientTime, uniqueName, key));
+        PostAs(openId, "/user/game/data/mset", CloudWriteBody.Build(openId, values, time ?? ClientTime, uniqueName, key));
 
     public async Task<string> Sid(string openId) =>
         (await Post("/user/game/data/getSid", new { appId = "quorvale", openId })).GetProperty("data").GetProperty("sid").GetString()!;

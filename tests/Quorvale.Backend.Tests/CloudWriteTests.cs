@@ -48,6 +48,7 @@ public class CloudWriteTests(BackendFixture backend) : IClassFixture<BackendFixt
         { "wrong key", 2 },
         { "tampered body", 2 },
         { "two days ahead", 3 },
+        { "ten minutes ahead", 3 },
         { "two days behind", 3 },
         { "banned is the server's", 5 },
         { "unknown key", 5 },
@@ -65,9 +66,10 @@ public class CloudWriteTests(BackendFixture backend) : IClassFixture<BackendFixt
         var reply = what switch
         {
             "wrong key" => await backend.Mset(id, [score], key: "ZZZZ456789abcdefghijklmnopqrstuv"),
-            "tampered body" => await backend.Post("/user/game/data/mset",
+            "tampered body" => await backend.PostAs(id, "/user/game/data/mset",
                 CloudWriteBody.Build(id, [score], now, false, BackendFixture.Key).Replace("\"5\"", "\"99\"")),
             "two days ahead" => await backend.Mset(id, [score], now + 2 * 86400),
+            "ten minutes ahead" => await backend.Mset(id, [score], now + 600),
             "two days behind" => await backend.Mset(id, [score], now - 2 * 86400),
             "banned is the server's" => await backend.Mset(id, [score, ("banned", "0")]),
             "unknown key" => await backend.Mset(id, [score, ("coins", "999999")]),
@@ -88,6 +90,48 @@ public class CloudWriteTests(BackendFixture backend) : IClassFixture<BackendFixt
         Assert.Equal(0, (await backend.Mset(id, [("bgId", "3")], now)).GetProperty("code").GetInt32());
         Assert.Equal(3, (await backend.Mset(id, [("bgId", "1")], now - 1)).GetProperty("code").GetInt32());
         Assert.Equal("3", (await Read(id, "bgId")).GetProperty("bgId").GetString());
+    }
+
+    [Fact]
+    public async Task AWriteAlreadyStoredSucceedsAndChangesNothing()
+    {
+        string id = BackendFixture.NewId();
+        long now = backend.ClientTime;
+        string first = CloudWriteBody.Build(id, [("userData", "{\"coin\":1}"), ("bgId", "1")], now, false, BackendFixture.Key);
+        async Task<int> Send(string body) => (await backend.PostAs(id, "/user/game/data/mset", body)).GetProperty("code").GetInt32();
+
+        Assert.Equal(0, await Send(first));
+        Assert.Equal(0, await Send(first));
+        Assert.Equal(0, (await backend.Mset(id, [("bgId", "2")], now + 1)).GetProperty("code").GetInt32());
+        // The first write again, now older than the stored time: it is known, so it succeeds, and overwrites nothing.
+        Assert.Equal(0, await Send(first));
+        var data = await Read(id, "userData", "bgId");
+        Assert.Equal(("{\"coin\":1}", "2"), (data.GetProperty("userData").GetString(), data.GetProperty("bgId").GetString()));
+        Assert.Equal(3, (await backend.Mset(id, [("bgId", "3")], now)).GetProperty("code").GetInt32());
+    }
+
+    [Fact]
+    public async Task AStampStoredADayAheadNoLongerLocksItsOwnerOut()
+    {
+        string id = BackendFixture.NewId();
+        long ahead = backend.ClientTime;
+        Assert.Equal(0, (await backend.Mset(id, [("userData", "{\"coin\":1}"), ("name", "Ahead")], ahead)).GetProperty("code").GetInt32());
+        // The server's clock goes back a day: what it stored is now a day ahead, as a write from a clock 20 h fast once was.
+        backend.Clock.Advance(TimeSpan.FromDays(-1));
+        try
+        {
+            long now = backend.ClientTime;
+            Assert.Equal(0, (await backend.Mset(id, [("userData", "{\"coin\":2}")], now)).GetProperty("code").GetInt32());
+            Assert.Equal("{\"coin\":2}", (await Read(id, "userData")).GetProperty("userData").GetString());
+            // The accepted write brought every stored time back, so order holds again from here.
+            Assert.Equal(3, (await backend.Mset(id, [("userData", "{\"coin\":0}")], now - 1)).GetProperty("code").GetInt32());
+            Assert.Equal(0, (await backend.Mset(id, [("name", "Later")], now + 1)).GetProperty("code").GetInt32());
+            Assert.Equal(0, (await backend.Mset(id, [("bgId", "4")], now + 240)).GetProperty("code").GetInt32());
+        }
+        finally
+        {
+            backend.Clock.Advance(TimeSpan.FromDays(1));
+        }
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public class CrashTests
         string dataDir = Path.Combine(Path.GetTempPath(), "quorvale-crash-" + Guid.NewGuid().ToString("N"));
         string dbFile = Path.Combine(dataDir, "players.db");
         string[] ids = Enumerable.Range(0, Players).Select(_ => BackendFixture.NewId()).ToArray();
+        string[] keys = ids.Select(_ => BackendFixture.NewKey()).ToArray();
         var acknowledged = new int[Players];
         try
         {
@@ -25,6 +26,8 @@ public class CrashTests
                 int acks = 0;
                 var killed = new CancellationTokenSource();
                 long time = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 11_644_473_600;
+                for (int p = 0; p < Players; p++)
+                    (await http.SendAsync(BackendFixture.JsonPost("/user/game/data/getSid", $"{{\"appId\":\"quorvale\",\"openId\":\"{ids[p]}\"}}", keys[p]))).Dispose();
                 var writers = Enumerable.Range(0, Players).Select(p => Task.Run(async () =>
                 {
                     // Each player's writes go one after another with a rising score, so what is stored must be
@@ -34,8 +37,7 @@ public class CrashTests
                         string body = CloudWriteBody.Build(ids[p], [("rankStageScore", score.ToString())], time, false, BackendFixture.Key);
                         try
                         {
-                            using var content = new StringContent(body, System.Text.Encoding.UTF8, "application/json");
-                            using var response = await http.PostAsync("/user/game/data/mset", content, killed.Token);
+                            using var response = await http.SendAsync(BackendFixture.JsonPost("/user/game/data/mset", body, keys[p]), killed.Token);
                             string reply = await response.Content.ReadAsStringAsync(killed.Token);
                             Assert.StartsWith("{\"code\":0,", reply);
                             acknowledged[p] = score;

@@ -6,11 +6,11 @@ namespace Quorvale.Backend.Tests;
 public class FriendTests(BackendFixture backend) : IClassFixture<BackendFixture>
 {
     private async Task<int> Act(string action, string self, string target) =>
-        (await backend.Post("/user/game/data/" + action, new { appId = "quorvale", openId = self, targetOpenId = target }))
+        (await backend.PostAs(self, "/user/game/data/" + action, new { appId = "quorvale", openId = self, targetOpenId = target }))
             .GetProperty("code").GetInt32();
 
     private async Task<List<JsonElement>> List(string path, string self) =>
-        (await backend.Post("/user/game/data/" + path, new { appId = "quorvale", openId = self, withInfoArr = new[] { "avatarBorder", "avatarId", "avatar", "rankStageScore" } }))
+        (await backend.PostAs(self, "/user/game/data/" + path, new { appId = "quorvale", openId = self, withInfoArr = new[] { "avatarBorder", "avatarId", "avatar", "rankStageScore" } }))
             .GetProperty("data").GetProperty("list").EnumerateArray().ToList();
 
     private async Task<string[]> Ids(string path, string self) =>
@@ -83,7 +83,7 @@ public class FriendTests(BackendFixture backend) : IClassFixture<BackendFixture>
         await backend.Mset(b, [("name", "Bee"), ("avatar", "https://example.org/b.png"), ("avatarBorder", "4"), ("rankStageScore", "9"), ("gender", "2")]);
         await Act("addFriend", a, b);
         await Act("acceptFriend", b, a);
-        await backend.Post("/user/game/data/updateOnlineStatus", new { appId = "quorvale", openId = b, status = 2, roomId = "room-7" });
+        await backend.PostAs(b, "/user/game/data/updateOnlineStatus", new { appId = "quorvale", openId = b, status = 2, roomId = "room-7" });
 
         var entry = Assert.Single(await List("friendList", a));
         Assert.Equal("Bee", entry.GetProperty("name").GetString());

@@ -6,7 +6,7 @@ namespace Quorvale.Backend.Tests;
 public class LeaderboardTests(BackendFixture backend) : IClassFixture<BackendFixture>
 {
     private Task Set(string openId, string gameId, string board, int score) =>
-        backend.Post("/user/game/specialRank/set", new { openId, appId = gameId, score, boardType = board });
+        backend.PostAs(openId, "/user/game/specialRank/set", new { openId, appId = gameId, score, boardType = board });
 
     private async Task<JsonElement> Page(string openId, string gameId, string board) =>
         (await backend.Get($"/user/game/globalScore/get?openId={Uri.EscapeDataString(openId)}&gameId={Uri.EscapeDataString(gameId)}&withInfo=true&boardType={board}" +

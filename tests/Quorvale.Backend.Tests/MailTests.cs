@@ -9,11 +9,11 @@ public class MailTests(BackendFixture backend) : IClassFixture<BackendFixture>
         new MailDraft("Gift", "For you", new MailItem { Coin = coin }, backend.Clock.GetUtcNow().AddDays(days)) { OpenId = to });
 
     private async Task<long[]> MailIds(string openId) =>
-        (await backend.Post("/user/mail/myMails", new { open_id = openId, app_id = "quorvale", version = "34" }))
+        (await backend.PostAs(openId, "/user/mail/myMails", new { open_id = openId, app_id = "quorvale", version = "34" }))
             .GetProperty("data").GetProperty("list").EnumerateArray().Select(m => m.GetProperty("id").GetInt64()).ToArray();
 
     private async Task<int> Claim(string openId, params long[] ids) =>
-        (await backend.Post("/user/mail/batchPickMail", new { open_id = openId, mail_ids = ids })).GetProperty("code").GetInt32();
+        (await backend.PostAs(openId, "/user/mail/batchPickMail", new { open_id = openId, mail_ids = ids })).GetProperty("code").GetInt32();
 
     [Fact]
     public async Task ListHoldsOwnAndEveryonesUnexpiredMail()
@@ -27,7 +27,7 @@ public class MailTests(BackendFixture backend) : IClassFixture<BackendFixture>
         Assert.DoesNotContain(foreign, ids);
         Assert.DoesNotContain(expired, ids);
 
-        var mail = (await backend.Post("/user/mail/myMails", new { open_id = a, app_id = "quorvale", version = "34" }))
+        var mail = (await backend.PostAs(a, "/user/mail/myMails", new { open_id = a, app_id = "quorvale", version = "34" }))
             .GetProperty("data").GetProperty("list").EnumerateArray().Single(m => m.GetProperty("id").GetInt64() == own);
         Assert.Equal(10, JsonDocument.Parse(mail.GetProperty("item").GetString()!).RootElement.GetProperty("coin").GetInt32());
         Assert.Equal("For you", mail.GetProperty("desc").GetString());

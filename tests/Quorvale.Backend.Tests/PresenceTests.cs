@@ -8,19 +8,19 @@ public class PresenceTests(BackendFixture backend) : IClassFixture<BackendFixtur
     {
         string a = BackendFixture.NewId(), b = BackendFixture.NewId();
         await backend.Sid(b);
-        await backend.Post("/user/game/data/addFriend", new { appId = "quorvale", openId = a, targetOpenId = b });
+        await backend.PostAs(a, "/user/game/data/addFriend", new { appId = "quorvale", openId = a, targetOpenId = b });
         await backend.Sid(a);
-        await backend.Post("/user/game/data/addFriend", new { appId = "quorvale", openId = b, targetOpenId = a });
+        await backend.PostAs(b, "/user/game/data/addFriend", new { appId = "quorvale", openId = b, targetOpenId = a });
 
         async Task<(int, string)> SeenByA()
         {
-            var list = (await backend.Post("/user/game/data/friendList", new { appId = "quorvale", openId = a, withInfoArr = Array.Empty<string>() }))
+            var list = (await backend.PostAs(a, "/user/game/data/friendList", new { appId = "quorvale", openId = a, withInfoArr = Array.Empty<string>() }))
                 .GetProperty("data").GetProperty("list");
             var entry = Assert.Single(list.EnumerateArray());
             return (entry.GetProperty("status").GetInt32(), entry.GetProperty("roomId").GetString()!);
         }
         async Task Report(int status, string room) =>
-            await backend.Post("/user/game/data/updateOnlineStatus", new { appId = "quorvale", openId = b, status, roomId = room });
+            await backend.PostAs(b, "/user/game/data/updateOnlineStatus", new { appId = "quorvale", openId = b, status, roomId = room });
 
         Assert.Equal((0, ""), await SeenByA());
         await Report(2, "r1");

@@ -31,8 +31,51 @@ public class RefusalTests(BackendFixture backend) : IClassFixture<BackendFixture
     [InlineData("/user/game/data/mget", "", 1)]
     public async Task RefusalIsACode(string path, string body, int code)
     {
-        var reply = await backend.Post(path, body.Replace("{ID}", BackendFixture.NewId()));
+        string id = BackendFixture.NewId();
+        var reply = await backend.PostAs(id, path, body.Replace("{ID}", id));
         Assert.Equal(code, reply.GetProperty("code").GetInt32());
+    }
+
+    /// <summary>An escaped lone surrogate is valid JSON but no text: every POST path answers it as a malformed field.</summary>
+    [Theory]
+    [InlineData("/user/game/version", "app_id")]
+    [InlineData("/user/game/extraInfo", "appId")]
+    [InlineData("/user/game/data/mset", "openId")]
+    [InlineData("/user/game/data/mget", "openId")]
+    [InlineData("/user/game/data/getSid", "openId")]
+    [InlineData("/user/game/data/getOpenIDBySid", "sid")]
+    [InlineData("/user/game/data/addFriend", "openId")]
+    [InlineData("/user/game/data/acceptFriend", "targetOpenId")]
+    [InlineData("/user/game/data/rejectFriend", "openId")]
+    [InlineData("/user/game/data/delFriend", "targetOpenId")]
+    [InlineData("/user/game/data/friendList", "openId")]
+    [InlineData("/user/game/data/friendReqList", "appId")]
+    [InlineData("/user/game/data/updateOnlineStatus", "openId")]
+    [InlineData("/user/game/specialRank/set", "boardType")]
+    [InlineData("/user/game/specialRank/set", "score")]
+    [InlineData("/user/mail/myMails", "open_id")]
+    [InlineData("/user/mail/batchPickMail", "open_id")]
+    public async Task ALoneSurrogateIsAMalformedField(string path, string field)
+    {
+        string id = BackendFixture.NewId();
+        var body = new Dictionary<string, object>
+        {
+            ["app_id"] = "quorvale_ios", ["appId"] = "quorvale", ["openId"] = id, ["open_id"] = id, ["targetOpenId"] = id, ["sid"] = "1",
+            ["keys"] = new[] { "userData" }, ["status"] = 1, ["roomId"] = "", ["score"] = 1, ["boardType"] = "default", ["mail_ids"] = Array.Empty<int>(),
+        };
+        body[field] = "@";
+        string json = System.Text.Json.JsonSerializer.Serialize(body).Replace("\"@\"", "\"\\ud800\"");
+        var reply = await backend.PostAs(id, path, json);
+        Assert.Equal(1, reply.GetProperty("code").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("""{"openId":"{ID}","appId":"quorvale","keys":["\udc00"]}""")]
+    [InlineData("""{"openId":"{ID}","appId":"quorvale","keys":["userData","a\ud800b"]}""")]
+    public async Task ALoneSurrogateInAReadKeyIsAMalformedField(string body)
+    {
+        string id = BackendFixture.NewId();
+        Assert.Equal(1, (await backend.PostAs(id, "/user/game/data/mget", body.Replace("{ID}", id))).GetProperty("code").GetInt32());
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class ReplyShapeTests(BackendFixture backend) : IClassFixture<BackendFixt
         string id = BackendFixture.NewId();
         var reply = method == "GET"
             ? await backend.Get(path.Replace("{ID}", id))
-            : await backend.Post(path, body!.Replace("{ID}", id));
+            : await backend.PostAs(id, path, body!.Replace("{ID}", id));
 
         Assert.Equal(0, reply.GetProperty("code").GetInt32());
         Assert.Equal(JsonValueKind.String, reply.GetProperty("msg").ValueKind);

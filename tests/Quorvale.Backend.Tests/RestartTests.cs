@@ -22,7 +22,7 @@ public class RestartTests(BackendFixture backend) : IClassFixture<BackendFixture
     public async Task AnEmbeddedBackendKeepsTheProfileAcrossARestartWithANewKey()
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "quorvale-embedded-" + Guid.NewGuid().ToString("N"));
-        string id = BackendFixture.NewId();
+        string id = BackendFixture.NewId(), key = BackendFixture.NewKey();
         const string Profile = "{\"coin\":321,\"nickName\":\"Dino \\\"q\\\" \u4E2D\"}";
         try
         {
@@ -31,7 +31,8 @@ public class RestartTests(BackendFixture backend) : IClassFixture<BackendFixture
             {
                 using var http = new HttpClient { BaseAddress = await first.StartAsync(dataDir) };
                 firstKey = first.SigningKey;
-                var reply = await Send(http, "/user/game/data/mset", CloudWriteBody.Build(id, [("userData", Profile)], ClientNow, false, firstKey));
+                await Send(http, "/user/game/data/getSid", $"{{\"appId\":\"quorvale\",\"openId\":\"{id}\"}}", key);
+                var reply = await Send(http, "/user/game/data/mset", CloudWriteBody.Build(id, [("userData", Profile)], ClientNow, false, firstKey), key);
                 Assert.Contains("\"code\":0,", reply);
             }
 
@@ -50,9 +51,9 @@ public class RestartTests(BackendFixture backend) : IClassFixture<BackendFixture
 
     private static long ClientNow => DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 11_644_473_600;
 
-    private static async Task<string> Send(HttpClient http, string path, string json)
+    private static async Task<string> Send(HttpClient http, string path, string json, string? key = null)
     {
-        using var response = await http.PostAsync(path, new StringContent(json, System.Text.Encoding.UTF8, "application/json"));
+        using var response = await http.SendAsync(BackendFixture.JsonPost(path, json, key));
         return await response.Content.ReadAsStringAsync();
     }
 }

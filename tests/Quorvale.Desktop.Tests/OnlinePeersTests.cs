@@ -1,3 +1,4 @@
+using Quorvale.Game.Rooms;
 using System.Diagnostics;
 using System.Net;
 using System.Text.Json;

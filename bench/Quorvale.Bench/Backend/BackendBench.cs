@@ -29,23 +29,26 @@ public static class BackendBench
         var seed = ids.Select((id, i) => CloudWriteBodies.Mset(id,
             [("userData", CloudWriteBodies.Profile(i, 0)), ("rankStageScore", (i % 50).ToString(CultureInfo.InvariantCulture)), ("name", "P" + id), ("avatar", "")],
             backend.SigningKey)).ToArray();
-        var writes = ids.Select((id, i) => CloudWriteBodies.Mset(id, [("userData", CloudWriteBodies.Profile(i, 1))], backend.SigningKey)).ToArray();
+        // Every write is a new profile: a write repeated whole is answered without touching the database.
+        IReadOnlyList<byte[]> Writes(int phase) => new SignedWrites(ids, backend.SigningKey, maxRequests, phase);
         var reads = ids.Select(CloudWriteBodies.Mget).ToArray();
+        Func<int, string> keyOf = i => CloudWriteBodies.Key(i % Players);
 
-        var seeded = LoadRun.Run(http, backend, "/user/game/data/mset", seed, workers, Players, TimeSpan.FromMinutes(1));
-        if (seeded.Requests != Players || seeded.Failures > 0)
+        var logins = LoadRun.Run(http, backend, "/user/game/data/getSid", ids.Select(CloudWriteBodies.Sid).ToArray(), workers, Players, TimeSpan.FromMinutes(1), keyOf);
+        var seeded = LoadRun.Run(http, backend, "/user/game/data/mset", seed, workers, Players, TimeSpan.FromMinutes(1), keyOf);
+        if (logins.Failures > 0 || seeded.Requests != Players || seeded.Failures > 0)
         {
             Console.Error.WriteLine($"backend: seeding {Players} players failed ({seeded.Requests} sent, {seeded.Failures} refused)");
             return 1;
         }
         // Warm-up: JIT and connection set-up stay out of the figures.
         LoadRun.Run(http, backend, "/user/game/data/mget", reads, workers, maxRequests, TimeSpan.FromSeconds(3));
-        LoadRun.Run(http, backend, "/user/game/data/mset", writes, workers, maxRequests, TimeSpan.FromSeconds(3));
+        LoadRun.Run(http, backend, "/user/game/data/mset", Writes(1), workers, maxRequests, TimeSpan.FromSeconds(3), keyOf);
 
         var mget = LoadRun.Run(http, backend, "/user/game/data/mget", reads, workers, maxRequests, phase);
-        var mset = LoadRun.Run(http, backend, "/user/game/data/mset", writes, workers, maxRequests, phase);
+        var mset = LoadRun.Run(http, backend, "/user/game/data/mset", Writes(2), workers, maxRequests, phase, keyOf);
         var mgetAlone = LoadRun.Run(http, backend, "/user/game/data/mget", reads, 1, maxRequests, TimeSpan.FromSeconds(Math.Min(2, seconds)));
-        var msetAlone = LoadRun.Run(http, backend, "/user/game/data/mset", writes, 1, maxRequests, TimeSpan.FromSeconds(Math.Min(2, seconds)));
+        var msetAlone = LoadRun.Run(http, backend, "/user/game/data/mset", Writes(3), 1, maxRequests, TimeSpan.FromSeconds(Math.Min(2, seconds)), keyOf);
 
         Console.WriteLine($"backend on {(backend.Core is { } core ? $"one core (taskset -c {core})" : "all cores (taskset not found)")}, {Players} players, {workers} parallel clients:");
         Print("mget", mget, mgetAlone);

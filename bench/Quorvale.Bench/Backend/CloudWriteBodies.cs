@@ -42,6 +42,12 @@ internal static class CloudWriteBodies
         return Encoding.UTF8.GetBytes(body.ToString());
     }
 
+    /// <summary>A player's key as the client makes one, fixed per player so a run can name it again.</summary>
+    public static string Key(int player) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes("bench-player-" + player)));
+
+    public static byte[] Sid(string openId) => Encoding.UTF8.GetBytes("{\"appId\":\"quorvale\",\"openId\":\"" + openId + "\"}");
+
     public static byte[] Mget(string openId) => Encoding.UTF8.GetBytes(
         "{\"openId\":\"" + openId + "\",\"appId\":\"quorvale\",\"keys\":[\"userData\",\"rankStageScore\",\"avatar\"]}");
 

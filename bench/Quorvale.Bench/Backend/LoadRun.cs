@@ -3,7 +3,10 @@ using System.Net.Http.Headers;
 
 namespace Quorvale.Bench.Backend;
 
-/// <summary>Throughput and median latency of one path: parallel workers posting prepared bodies, bounded in count and time.</summary>
+/// <summary>
+/// Throughput and median latency of one path: parallel workers posting prepared bodies, bounded in count and time.
+/// <c>keyOf</c> gives the player key a body is sent with (none: a read anyone may make).
+/// </summary>
 internal static class LoadRun
 {
     public readonly record struct Result(int Requests, int Failures, double Seconds, double MedianMs, TimeSpan ServerCpu)
@@ -16,7 +19,10 @@ internal static class LoadRun
 
     private static readonly MediaTypeHeaderValue Json = MediaTypeHeaderValue.Parse("application/json");
 
-    public static Result Run(HttpClient http, BackendProcess server, string path, IReadOnlyList<byte[]> bodies, int workers, int maxRequests, TimeSpan maxTime)
+    public const string PlayerKeyHeader = "X-Player-Secret";
+
+    public static Result Run(HttpClient http, BackendProcess server, string path, IReadOnlyList<byte[]> bodies, int workers, int maxRequests, TimeSpan maxTime,
+        Func<int, string>? keyOf = null)
     {
         var cpuBefore = server.CpuTime;
         var latencies = new long[maxRequests];
@@ -31,8 +37,11 @@ internal static class LoadRun
             {
                 var content = new ByteArrayContent(bodies[i % bodies.Count]);
                 content.Headers.ContentType = Json;
+                using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = content };
+                if (keyOf is not null)
+                    request.Headers.TryAddWithoutValidation(PlayerKeyHeader, keyOf(i % bodies.Count));
                 long start = Stopwatch.GetTimestamp();
-                using var response = await http.PostAsync(path, content).ConfigureAwait(false);
+                using var response = await http.SendAsync(request).ConfigureAwait(false);
                 byte[] reply = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
                 latencies[i] = Stopwatch.GetTimestamp() - start;
                 if (!response.IsSuccessStatusCode || !IsCodeZero(reply))

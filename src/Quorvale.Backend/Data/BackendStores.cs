@@ -9,4 +9,5 @@ internal sealed class BackendStores(BackendDatabase database, BackendOptions opt
     public ScoreStore Scores { get; } = new(database, options.Clock);
     public MailStore Mail { get; } = new(database, options.Clock);
     public ServiceStore Services { get; } = new(database);
+    public PlayerKeyStore Keys { get; } = new(database, options.Clock);
 }

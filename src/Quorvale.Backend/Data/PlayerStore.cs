@@ -59,12 +59,21 @@ internal sealed class PlayerStore(BackendDatabase database)
         return data;
     }
 
-    /// <summary>Stores a signed write whole or not at all; returns the reply code.</summary>
-    public int Write(CloudWrite write)
+    /// <summary>
+    /// Stores a signed write whole or not at all; returns the reply code. A write already stored (its signature
+    /// is on one of the player's values) changes nothing and succeeds: the client repeats identical writes.
+    /// A write older than the stored time is refused, but a stored time beyond what the window accepts now
+    /// (a clock that was ahead) is not trusted, and the write that passes it brings it back.
+    /// </summary>
+    public int Write(CloudWrite write, CloudWriteWindow window)
     {
         using var session = database.Write();
+        if (session.Scalar<long>("SELECT EXISTS(SELECT 1 FROM kv WHERE open_id = $id AND auth = $auth)", ("$id", write.OpenId), ("$auth", write.Auth)) != 0)
+            return ReplyCodes.Ok;
+        if (write.Timestamp < window.Oldest || write.Timestamp > window.Newest)
+            return ReplyCodes.BadTimestamp;
         long? stored = session.Scalar<long?>("SELECT MAX(t) FROM kv WHERE open_id = $id", ("$id", write.OpenId));
-        if (write.Timestamp < stored)
+        if (stored <= window.Newest && write.Timestamp < stored)
             return ReplyCodes.BadTimestamp;
         if (write.UniqueName)
         {
@@ -79,9 +88,11 @@ internal sealed class PlayerStore(BackendDatabase database)
         }
         foreach (var (key, value) in write.Values)
             session.Execute(
-                "INSERT INTO kv(open_id, key, value, t) VALUES($id, $key, $value, $t) " +
-                "ON CONFLICT(open_id, key) DO UPDATE SET value = excluded.value, t = excluded.t",
-                ("$id", write.OpenId), ("$key", key), ("$value", value), ("$t", write.Timestamp));
+                "INSERT INTO kv(open_id, key, value, t, auth) VALUES($id, $key, $value, $t, $auth) " +
+                "ON CONFLICT(open_id, key) DO UPDATE SET value = excluded.value, t = excluded.t, auth = excluded.auth",
+                ("$id", write.OpenId), ("$key", key), ("$value", value), ("$t", write.Timestamp), ("$auth", write.Auth));
+        if (stored > write.Timestamp)
+            session.Execute("UPDATE kv SET t = $t WHERE open_id = $id AND t > $t", ("$id", write.OpenId), ("$t", write.Timestamp));
         session.Commit();
         return ReplyCodes.Ok;
     }

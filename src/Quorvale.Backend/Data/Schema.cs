@@ -30,6 +30,10 @@ internal static class Schema
             ('quorvale_ios', 34), ('quorvale_android', 34), ('quorvale_android_taptap', 34), ('quorvale_wendrel', 34);
         CREATE TABLE switch(name TEXT PRIMARY KEY, st INTEGER NOT NULL);
         """,
+        """
+        CREATE TABLE player_key(open_id TEXT PRIMARY KEY, hash TEXT NOT NULL, created INTEGER NOT NULL);
+        ALTER TABLE kv ADD COLUMN auth TEXT NOT NULL DEFAULT '';
+        """,
     ];
 
     public static void Migrate(DbSession session)

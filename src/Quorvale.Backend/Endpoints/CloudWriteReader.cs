@@ -6,7 +6,8 @@ namespace Quorvale.Backend.Endpoints;
 
 /// <summary>
 /// Turns a cloud-write body into a verified write. The signature covers the raw text of the data
-/// array exactly as the client wrote it, so that text is never re-serialised.
+/// array exactly as the client wrote it, so that text is never re-serialised. Its time is checked by the
+/// store, after a repeated write has been recognised.
 /// </summary>
 internal sealed class CloudWriteReader(BackendOptions options, string signingKey)
 {
@@ -30,10 +31,6 @@ internal sealed class CloudWriteReader(BackendOptions options, string signingKey
         if (!CloudWriteSignature.VerifyWrite(appId, data.GetRawText(), openId, stamp.GetRawText(), uniqueName, signingKey, auth))
             return Refuse(Reply.Refuse(ReplyCodes.BadSignature, "bad signature"));
 
-        long now = options.Clock.GetUtcNow().ToUnixTimeSeconds() + ClientEpochOffset;
-        if (Math.Abs(timestamp - now) > (long)options.TimestampWindow.TotalSeconds)
-            return Refuse(Reply.Refuse(ReplyCodes.BadTimestamp, "timestamp outside the window"));
-
         var values = new List<KeyValuePair<string, string>>();
         foreach (var item in data.EnumerateArray())
         {
@@ -46,7 +43,14 @@ internal sealed class CloudWriteReader(BackendOptions options, string signingKey
                 return Refuse(Reply.Missing("data.value"));
             values.Add(KeyValuePair.Create(key, value));
         }
-        return (new CloudWrite(openId, values, timestamp, uniqueName), null);
+        return (new CloudWrite(openId, values, timestamp, uniqueName, auth), null);
+    }
+
+    /// <summary>The times a write may carry at this moment.</summary>
+    public CloudWriteWindow Window()
+    {
+        long now = options.Clock.GetUtcNow().ToUnixTimeSeconds() + ClientEpochOffset;
+        return new CloudWriteWindow(now - (long)options.TimestampMaxAge.TotalSeconds, now + (long)options.TimestampMaxAhead.TotalSeconds);
     }
 
     private static (CloudWrite?, Reply?) Refuse(Reply reply) => (null, reply);

@@ -8,20 +8,23 @@ namespace Quorvale.Backend.Endpoints;
 /// <summary>Friend requests and lists, and the player's own online status.</summary>
 internal sealed class FriendEndpoints(BackendStores stores)
 {
+    // Every friend path acts for the player who sends it, its list reads included.
+    private static readonly PlayerAccess Self = PlayerAccess.ActsFor("openId");
+
     public void Map(IEndpointRouteBuilder app, RequestPipeline pipeline)
     {
         var friends = stores.Friends;
-        app.MapPost("/user/game/data/addFriend", c => pipeline.Post(c, r => Pair(r, friends.Add), textData: true));
-        app.MapPost("/user/game/data/acceptFriend", c => pipeline.Post(c, r => Pair(r, friends.Accept), textData: true));
-        app.MapPost("/user/game/data/rejectFriend", c => pipeline.Post(c, r => Pair(r, friends.Reject), textData: true));
+        app.MapPost("/user/game/data/addFriend", c => pipeline.Post(c, r => Pair(r, friends.Add), textData: true, access: Self));
+        app.MapPost("/user/game/data/acceptFriend", c => pipeline.Post(c, r => Pair(r, friends.Accept), textData: true, access: Self));
+        app.MapPost("/user/game/data/rejectFriend", c => pipeline.Post(c, r => Pair(r, friends.Reject), textData: true, access: Self));
         app.MapPost("/user/game/data/delFriend", c => pipeline.Post(c, r => Pair(r, (self, other) =>
         {
             friends.Delete(self, other);
             return ReplyCodes.Ok;
-        }), textData: true));
-        app.MapPost("/user/game/data/friendList", c => pipeline.Post(c, r => List(r, friends.Friends)));
-        app.MapPost("/user/game/data/friendReqList", c => pipeline.Post(c, r => List(r, friends.IncomingRequests)));
-        app.MapPost("/user/game/data/updateOnlineStatus", c => pipeline.Post(c, ReportStatus, textData: true));
+        }), textData: true, access: Self));
+        app.MapPost("/user/game/data/friendList", c => pipeline.Post(c, r => List(r, friends.Friends), access: Self));
+        app.MapPost("/user/game/data/friendReqList", c => pipeline.Post(c, r => List(r, friends.IncomingRequests), access: Self));
+        app.MapPost("/user/game/data/updateOnlineStatus", c => pipeline.Post(c, ReportStatus, textData: true, access: Self));
     }
 
     private static Reply Pair(JsonRequest request, Func<string, string, int> action)

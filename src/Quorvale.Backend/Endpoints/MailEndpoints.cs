@@ -9,11 +9,13 @@ namespace Quorvale.Backend.Endpoints;
 /// <summary>The player's mail list and its claim.</summary>
 internal sealed class MailEndpoints(BackendStores stores)
 {
+    private static readonly PlayerAccess Self = PlayerAccess.ActsFor("open_id");
+
     public void Map(IEndpointRouteBuilder app, RequestPipeline pipeline)
     {
         app.MapPost("/user/mail/myMails", c => pipeline.Post(c, r =>
-            r.Id("open_id") is { } openId ? Reply.Ok(new { list = stores.Mail.List(openId) }) : Reply.Missing("open_id")));
-        app.MapPost("/user/mail/batchPickMail", c => pipeline.Post(c, Claim, textData: true));
+            r.Id("open_id") is { } openId ? Reply.Ok(new { list = stores.Mail.List(openId) }) : Reply.Missing("open_id"), access: Self));
+        app.MapPost("/user/mail/batchPickMail", c => pipeline.Post(c, Claim, textData: true, access: Self));
     }
 
     private Reply Claim(JsonRequest request)

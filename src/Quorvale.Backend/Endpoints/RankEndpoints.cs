@@ -10,7 +10,7 @@ internal sealed class RankEndpoints(BackendStores stores, TimeProvider clock)
 {
     public void Map(IEndpointRouteBuilder app, RequestPipeline pipeline)
     {
-        app.MapPost("/user/game/specialRank/set", c => pipeline.Post(c, Set, textData: true));
+        app.MapPost("/user/game/specialRank/set", c => pipeline.Post(c, Set, textData: true, access: PlayerAccess.ActsFor("openId")));
         app.MapGet("/user/game/globalScore/get", c => pipeline.Get(c, query =>
         {
             string openId = query["openId"].ToString();

@@ -12,4 +12,5 @@ internal static class ReplyCodes
     public const int Unknown = 6;
     public const int FriendConflict = 7;
     public const int MailNotClaimable = 8;
+    public const int PlayerKeyRefused = 9;
 }

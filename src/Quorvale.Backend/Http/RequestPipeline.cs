@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Unicode;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
+using Quorvale.Backend.Data;
 
 namespace Quorvale.Backend.Http;
 
@@ -11,14 +12,17 @@ namespace Quorvale.Backend.Http;
 /// Shared path of every request: bounded body, JSON parse, handler, envelope. Refusals are
 /// HTTP 200 with a non-zero code; only what never reaches a handler gets another status.
 /// </summary>
-internal sealed class RequestPipeline(long maxBodyBytes, ILogger logger)
+internal sealed class RequestPipeline(long maxBodyBytes, PlayerKeyStore keys, ILogger logger)
 {
     public static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
 
     private static readonly JsonDocumentOptions ParseOptions = new() { MaxDepth = Limits.JsonDepth };
 
-    /// <summary>Serves a JSON POST. <paramref name="textData"/>: the path's envelope declares data as text, so it gets "".</summary>
-    public async Task Post(HttpContext context, Func<JsonRequest, Reply> handler, bool textData = false)
+    /// <summary>
+    /// Serves a JSON POST. <paramref name="textData"/>: the path's envelope declares data as text, so it gets "".
+    /// <paramref name="access"/>: whose key the request needs (none: anyone may send it).
+    /// </summary>
+    public async Task Post(HttpContext context, Func<JsonRequest, Reply> handler, bool textData = false, PlayerAccess? access = null)
     {
         if (!IsJson(context.Request.ContentType))
         {
@@ -35,7 +39,7 @@ internal sealed class RequestPipeline(long maxBodyBytes, ILogger logger)
                 {
                     using var document = JsonDocument.Parse(body.Memory, ParseOptions);
                     var reply = document.RootElement.ValueKind == JsonValueKind.Object
-                        ? handler(new JsonRequest(document.RootElement))
+                        ? Run(context, new JsonRequest(document.RootElement), handler, access)
                         : Reply.Refuse(ReplyCodes.Malformed, "body is not a JSON object");
                     return Serialize(textData ? reply with { Data = "" } : reply);
                 }
@@ -51,6 +55,28 @@ internal sealed class RequestPipeline(long maxBodyBytes, ILogger logger)
         {
             body.Dispose();
         }
+    }
+
+    private Reply Run(HttpContext context, JsonRequest request, Func<JsonRequest, Reply> handler, PlayerAccess? access)
+    {
+        // Without a usable id the handler itself answers "missing field".
+        if (access is null || request.Id(access.IdField) is not { } openId)
+            return handler(request);
+        var header = context.Request.Headers[PlayerAccess.Header];
+        if (header.Count == 0 && access.Registers)
+            return handler(request);
+        // Several values join with commas, which no key matches.
+        var verdict = keys.Check(openId, header.ToString(), access.Registers);
+        if (verdict == PlayerKeyVerdict.Ok)
+            return handler(request);
+        string why = verdict switch
+        {
+            PlayerKeyVerdict.Missing => "player key missing",
+            PlayerKeyVerdict.NotRegistered => "no player key registered for this id",
+            _ => "player key does not match this id",
+        };
+        logger.LogInformation("{Path} for {Player} refused: {Why}", context.Request.Path, LogText.Mask(openId), why);
+        return Reply.Refuse(ReplyCodes.PlayerKeyRefused, why);
     }
 
     public Task Get(HttpContext context, Func<IQueryCollection, Reply> handler) =>

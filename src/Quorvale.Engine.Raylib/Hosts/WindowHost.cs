@@ -26,6 +26,7 @@ public sealed class WindowHost : IDisposable, IImageEffectSupport
     {
         Context = context;
         _options = options ?? new WindowOptions();
+        if (DisplayProbe.Problem() is { } noDisplay) throw new InvalidOperationException("The window could not be opened: " + noDisplay);
         R.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
         if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
@@ -70,6 +71,8 @@ public sealed class WindowHost : IDisposable, IImageEffectSupport
         while (!ShouldClose && (maxFrames < 0 || FramesRun - start < maxFrames)) RunFrame();
     }
 
+    Action? _draw;
+
     public void RunFrame()
     {
         long now = Stopwatch.GetTimestamp();
@@ -79,7 +82,7 @@ public sealed class WindowHost : IDisposable, IImageEffectSupport
 
         Context.Frame(dt);
         R.BeginDrawing();
-        Draw();
+        Context.RunInScope(_draw ??= Draw);
         R.EndDrawing();
         double workMs = Stopwatch.GetElapsedTime(now).TotalMilliseconds;
         Stats.Add(workMs);

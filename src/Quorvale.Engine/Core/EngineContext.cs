@@ -47,6 +47,8 @@ public sealed class EngineContext
     public ServiceRegistry Services { get; } = new();
     internal Lifecycle Lifecycle { get; }
     internal bool InFrame { get; private set; }
+    /// <summary>Entered for each frame: the state of the game running in this context.</summary>
+    public IFrameScope? FrameScope { get; set; }
     /// <summary>Set by a host that asked to quit (the game's quit button).</summary>
     public bool QuitRequested { get; private set; }
 
@@ -103,6 +105,33 @@ public sealed class EngineContext
 
     /// <summary>One frame of <paramref name="unscaledDelta"/> real seconds, in the engine's fixed order.</summary>
     public void Frame(float unscaledDelta)
+    {
+        var scope = FrameScope;
+        if (scope == null)
+        {
+            RunFrame(unscaledDelta);
+            return;
+        }
+        var previous = scope.Enter();
+        try { RunFrame(unscaledDelta); }
+        finally { scope.Leave(previous); }
+    }
+
+    /// <summary>Runs work of this context outside its frame (a host's drawing) with its <see cref="FrameScope"/> current.</summary>
+    public void RunInScope(Action action)
+    {
+        var scope = FrameScope;
+        if (scope == null)
+        {
+            action();
+            return;
+        }
+        var previous = scope.Enter();
+        try { action(); }
+        finally { scope.Leave(previous); }
+    }
+
+    void RunFrame(float unscaledDelta)
     {
         var t = Time;
         unscaledDelta = Math.Clamp(float.IsFinite(unscaledDelta) ? unscaledDelta : 0, 0, 1f);

@@ -25,6 +25,24 @@ public sealed class DataDirectory
         return new DataDirectory(FromArguments(args) ?? FromEnvironment(environment));
     }
 
+    /// <summary>Creates the folder if needed and checks that files can be made in it: null when usable, else why not.</summary>
+    public string? Prepare()
+    {
+        for (var folder = Path; folder != null; folder = System.IO.Path.GetDirectoryName(folder))
+            if (System.IO.File.Exists(folder)) return folder == Path ? "it is a file, not a folder" : $"{folder} is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(Path);
+            var probe = System.IO.Path.Combine(Path, $".write-test-{Environment.ProcessId}");
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>Creates the folder if needed and returns the full path of a file inside it.</summary>
     public string File(string fileName)
     {

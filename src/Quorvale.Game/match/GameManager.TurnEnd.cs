@@ -8,7 +8,6 @@ namespace KnockoutGame;
 /// <summary>The judge step, the end of a turn, the ranks and the end of the match.</summary>
 public partial class GameManager
 {
-    public const string RankViewIdsKey = "KEY_RANK_VIEW_IDS";
     const string NetPlayerName = "my_net_player";
     const float RemoveDelay = 2f, NextTurnDelay = 3f;
     readonly Dictionary<int, (bool HasNext, int Remaining)> _turnDecisions = new();

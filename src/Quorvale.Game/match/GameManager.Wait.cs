@@ -9,7 +9,6 @@ namespace KnockoutGame;
 /// <summary>The wait step: reveal, placement, readiness and the 3-2-1-GO countdown; and the turn's clock.</summary>
 public partial class GameManager
 {
-    public const string TurnReadyKeyPattern = "KEY_PLAYER_TURN_READY_{TURN}_{0}";
     const string ReadyTimeoutCall = "ready_timeout";
     const int CountdownSound = 13;
     Coroutine? _readyWatch;
@@ -70,7 +69,7 @@ public partial class GameManager
         }
         Room.SetMyTurnReady(turnCnt, true);
         if (MultiplayerManager.IsMultClient()) return;
-        string key = TurnReadyKeyPattern.Replace("{TURN}", turnCnt.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        string key = Quorvale.Game.Rooms.RoomKeys.TurnReadyFormat(turnCnt);
         Invoke(ReadyTimeoutCall, () => Room.KickUnreadyPlayers(key), Config.Mult_ClientReadyTimeout);
         if (_readyWatch != null) StopCoroutine(_readyWatch);
         _readyWatch = StartCoroutine(WaitAllReady(key));

@@ -27,10 +27,15 @@ public static class MatchReport
     public sealed record Result(int seed, string mode, List<Turn> turns, List<string> winners, string localPlayerId, int localRank,
         double simulatedSeconds, double wallSeconds, string stateHash, bool finished);
 
-    /// <summary>Runs the match; prints the JSON object to <paramref name="output"/> when given.</summary>
-    public static Result Run(int seed, GameManager.GameMode mode, TextWriter? output = null)
+    /// <summary>
+    /// Runs the match in an engine and game world of its own; prints the JSON object to <paramref name="output"/>
+    /// when given. <paramref name="setUp"/> runs first, with that world current.
+    /// </summary>
+    public static Result Run(int seed, GameManager.GameMode mode, TextWriter? output = null, Action? setUp = null)
     {
         var context = new EngineContext(new MemoryLog(), new SystemRandom(seed));
+        using var world = GameWorld.Of(context).Enter();
+        setUp?.Invoke();
         var host = new HeadlessHost(context, FrameSeconds);
         Global.Ins.ResetGameData();
         Global.Ins.GameMode = (int)mode;

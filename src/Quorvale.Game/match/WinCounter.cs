@@ -39,12 +39,13 @@ public sealed class WinCounter : Component
 
     void Show(string text, bool withAnim)
     {
-        if (!Global.Ins.MultMode) RPC_WinCounter_SetText(text, withAnim);
+        if (!Global.Ins.MultMode) RPC_WinCounter_SetText(text, withAnim, new RemoteCallInfo(0, "", SenderIsMaster: true, IsLocal: true));
         else if (!MultiplayerManager.IsMultClient()) GetComponent<NetworkView>()?.RPC(nameof(RPC_WinCounter_SetText), RpcTarget.All, text, withAnim);
     }
 
-    void RPC_WinCounter_SetText(string text, bool withAnim)
+    public void RPC_WinCounter_SetText(string text, bool withAnim, RemoteCallInfo info)
     {
+        if (!RemoteSender.IsMaster(GetComponent<NetworkView>(), info, nameof(RPC_WinCounter_SetText))) return;
         _text = text;
         if (CountText != null) CountText.Text = text;
         if (withAnim) AddAnimations++;

@@ -9,14 +9,8 @@ namespace Quorvale;
 /// </summary>
 public partial class MultiplayerManager : Component
 {
-    static MultiplayerManager? _ins;
-
-    /// <summary>The room manager of the run: the last one created; null when none lives.</summary>
-    public static MultiplayerManager? Ins
-    {
-        get => Alive(_ins) ? _ins : null;
-        protected set => _ins = value;
-    }
+    /// <summary>The room manager of the current world: the last one created in its context; null when none lives.</summary>
+    public static MultiplayerManager? Ins => GameWorld.Current.RoomManager is { } manager && Alive(manager) ? manager : null;
 
     /// <summary>True exactly when the match is online and this peer is not the room's master.</summary>
     public static bool IsMultClient() => Global.Ins.MultMode && !IsRoomMaster();

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Quorvale.Game.Rooms;
 using Quorvale.Rooms.Client;
 
 namespace Quorvale;
@@ -6,35 +6,35 @@ namespace Quorvale;
 /// <summary>Room and player property keys, publishing this player's data and the room's match data.</summary>
 public partial class MultiplayerManager
 {
-    public const string KEY_PLAYER_MATCH_READY = "KEY_PLAYER_MATCH_READY_{0}";
-    public const string KEY_PLAYER_TURN_READY = "KEY_PLAYER_TURN_READY_{TURN}_{0}";
-    public const string KEY_PLAYER_OUT = "KEY_PLAYER_OUT_{0}";
-    public const string KEY_ROOM_READY = "KEY_ROOM_READY";
-    public const string KEY_ROOM_HAS_GAME_CARD = "KEY_ROOM_HAS_GAME_CARD";
-    public const string GameModeKey = "GAME_MODE";
-    public const string KEY_RANK_VIEW_IDS = "KEY_RANK_VIEW_IDS";
-    public const string KEY_RANK_STAGE = "KEY_RANK_STAGE";
-    public const string KEY_GENDER = "KEY_GENDER";
-    public const string KEY_AVATAR = "KEY_AVATAR";
-    public const string KEY_ROOM_BG = "KEY_ROOM_BG";
-    public const string KEY_PLAYER_INFO = "MY_PLAYER_INFO";
-    public const string KEY_AI_INFO = "AI_INFO_{0}";
-    const string TurnPlaceholder = "{TURN}";
+    // The room contract's keys under the names the game uses.
+    public const string KEY_PLAYER_MATCH_READY = RoomKeys.PlayerMatchReadyFormat;
+    public const string KEY_PLAYER_TURN_READY = RoomKeys.PlayerTurnReadyFormat;
+    public const string KEY_PLAYER_OUT = RoomKeys.PlayerOutFormat;
+    public const string KEY_ROOM_READY = PlayerKeys.RoomReady;
+    public const string KEY_ROOM_HAS_GAME_CARD = PlayerKeys.RoomHasGameCard;
+    public const string GameModeKey = RoomKeys.GameMode;
+    public const string KEY_RANK_VIEW_IDS = RoomKeys.RankViewIds;
+    public const string KEY_RANK_STAGE = PlayerKeys.RankStage;
+    public const string KEY_GENDER = PlayerKeys.Gender;
+    public const string KEY_AVATAR = PlayerKeys.Avatar;
+    public const string KEY_ROOM_BG = RoomKeys.Background;
+    public const string KEY_PLAYER_INFO = PlayerKeys.PlayerInfo;
+    public const string KEY_AI_INFO = RoomKeys.AiInfoFormat;
+    static readonly string OutKeyPrefix = RoomKeys.PrefixOf(KEY_PLAYER_OUT);
 
-    public static string FormatKey(string format, string id) => format.Replace("{0}", id, StringComparison.Ordinal);
+    public static string FormatKey(string format, string id) => RoomKeys.Format(format, id);
 
-    public static string PlayerMatchReadyKey(string userId) => FormatKey(KEY_PLAYER_MATCH_READY, userId);
+    public static string PlayerMatchReadyKey(string userId) => RoomKeys.PlayerMatchReady(userId);
 
-    public static string TurnReadyKeyFormat(int turn) =>
-        KEY_PLAYER_TURN_READY.Replace(TurnPlaceholder, turn.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    public static string TurnReadyKeyFormat(int turn) => RoomKeys.TurnReadyFormat(turn);
 
-    public string MyTurnReadyKey(int turn) => FormatKey(TurnReadyKeyFormat(turn), LocalUserId);
+    public string MyTurnReadyKey(int turn) => RoomKeys.PlayerTurnReady(turn, LocalUserId);
 
-    public static string PlayerOutKey(string userId) => FormatKey(KEY_PLAYER_OUT, userId);
+    public static string PlayerOutKey(string userId) => RoomKeys.PlayerOut(userId);
 
     public string MyOutKey() => PlayerOutKey(LocalUserId);
 
-    public static string GetRoomAiInfoKey(int viewId) => FormatKey(KEY_AI_INFO, viewId.ToString(CultureInfo.InvariantCulture));
+    public static string GetRoomAiInfoKey(int viewId) => RoomKeys.AiInfo(viewId);
 
     public bool PlayerOutStateByOutKey(string outKey) =>
         Global.Ins.MultMode && CurrentRoom?.Properties.GetValueOrDefault(outKey) is true;
@@ -92,7 +92,7 @@ public partial class MultiplayerManager
     {
         int s = unchecked((int)DateTime.Now.Ticks);
         int[] seeds = [s, unchecked(s + 1), unchecked(s + 2)];
-        Log.Info("DATA_RANDOM_SEEDS: " + string.Join(",", seeds));
+        Log.Info(Global.DATA_RANDOM_SEEDS + ": " + string.Join(",", seeds));
         Session?.SetRoomProperties(new Dictionary<string, object?> { [Global.DATA_RANDOM_SEEDS] = seeds });
     }
 
@@ -129,7 +129,7 @@ public partial class MultiplayerManager
         if (changed.TryGetValue(KEY_ROOM_BG, out var bg) && bg is int bgId) Raise(GameManagerEvents.UI_UPDATE_MAIN_BG, bgId);
         foreach (var key in changed.Keys)
         {
-            if (!key.Contains("KEY_PLAYER_OUT", StringComparison.Ordinal) || !KnockoutTeamFail() || Global.Ins.IsRandomMatch) continue;
+            if (!key.Contains(OutKeyPrefix, StringComparison.Ordinal) || !KnockoutTeamFail() || Global.Ins.IsRandomMatch) continue;
             UiScreens.ShowGameToast("UIGame.TeamFail");
             Global.Ins.IsTeamFail = true;
         }

@@ -22,7 +22,7 @@ public partial class MultiplayerManager
     static readonly string[] EditorStages = ["猜门冲锋", "追尾大行动", "海盗船"];
 
     /// <summary>A development run (the desktop's developer flag) plays the fixed test stages outside Team mode.</summary>
-    public static bool IsEditorRun { get; set; }
+    public static bool IsEditorRun { get => GameWorld.Current.EditorRun; set => GameWorld.Current.EditorRun = value; }
 
     /// <summary>Three stage names in turn order: Team stages in Team mode, else one from each turn's pool.</summary>
     public List<string> GetRandomStages()

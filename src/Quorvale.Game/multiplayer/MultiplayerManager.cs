@@ -32,7 +32,7 @@ public partial class MultiplayerManager : IStateActions
     public StateMachineRunner? FSM;
     public bool ConnectedToMaster;
     public Coroutine? MatchTimeoutCoroutine;
-    public string[] keepRoomDataKeys = [Global.DATA_STAGENAMES, GameModeKey, Global.DATA_RANDOM_SEEDS, "curScn"];
+    public string[] keepRoomDataKeys = [Global.DATA_STAGENAMES, GameModeKey, Global.DATA_RANDOM_SEEDS, Game.Rooms.RoomKeys.Scene];
 
     NetworkView? _view;
     NetworkSession? _attached;
@@ -54,7 +54,7 @@ public partial class MultiplayerManager : IStateActions
 
     protected override void Awake()
     {
-        Ins = this;
+        GameWorld.Current.RoomManager = this;
         FSM = GetComponent<StateMachineRunner>();
         _view = GetComponent<NetworkView>() ?? GameObject.AddComponent<NetworkView>();
         _view.SetSceneViewId(RoomViewId);

@@ -9,18 +9,18 @@ namespace Quorvale;
 /// and is dropped if another player is logged in by the time it would go out. Main thread only; the end of a write is handed back to the
 /// main thread, which then sends the next.
 /// </summary>
-static class CloudWrites
+sealed class CloudWrites
 {
     sealed record Entry(string OpenId, Component? Host, IReadOnlyList<KVString> Values, Action? Success, Action? Failure, Action? TransportFailure, bool UniqueName, bool Replaceable);
 
-    static readonly List<Entry> Waiting = new();
-    static Task? _inFlight;
-    static bool _hostMissingLogged;
+    readonly List<Entry> _waiting = new();
+    Task? _inFlight;
+    bool _hostMissingLogged;
 
     /// <summary>Nothing waits and nothing is in flight.</summary>
-    public static bool IsIdle => Waiting.Count == 0 && _inFlight is not { IsCompleted: false };
+    public bool IsIdle => _waiting.Count == 0 && _inFlight is not { IsCompleted: false };
 
-    public static void Enqueue(Component? host, IReadOnlyList<KVString> values, Action? success, Action? failure, Action? transportFailure, bool uniqueName, bool replaceable)
+    public void Enqueue(Component? host, IReadOnlyList<KVString> values, Action? success, Action? failure, Action? transportFailure, bool uniqueName, bool replaceable)
     {
         if (Global.Ins.LoginUser is not { } user)
         {
@@ -28,31 +28,31 @@ static class CloudWrites
             return;
         }
         var entry = new Entry(user.id ?? "", host, values, success, failure, transportFailure, uniqueName, replaceable);
-        int older = replaceable ? Waiting.FindIndex(e => e.Replaceable && e.OpenId == entry.OpenId) : -1;
+        int older = replaceable ? _waiting.FindIndex(e => e.Replaceable && e.OpenId == entry.OpenId) : -1;
         if (older >= 0)
         {
-            var old = Waiting[older];
-            Waiting[older] = entry with { Success = old.Success + success, Failure = old.Failure + failure, TransportFailure = old.TransportFailure + transportFailure };
+            var old = _waiting[older];
+            _waiting[older] = entry with { Success = old.Success + success, Failure = old.Failure + failure, TransportFailure = old.TransportFailure + transportFailure };
         }
         else
         {
-            Waiting.Add(entry);
+            _waiting.Add(entry);
         }
         SendNext();
     }
 
     /// <summary>Drops what waits and forgets the write in flight (a new backend was configured).</summary>
-    public static void Clear()
+    public void Clear()
     {
-        Waiting.Clear();
+        _waiting.Clear();
         _inFlight = null;
     }
 
-    static void SendNext()
+    void SendNext()
     {
-        while (Waiting.Count > 0 && _inFlight is not { IsCompleted: false })
+        while (_waiting.Count > 0 && _inFlight is not { IsCompleted: false })
         {
-            var entry = Waiting[0];
+            var entry = _waiting[0];
             var host = Usable(entry.Host) ?? Usable(OCBridge.ins);
             if (host is null)
             {
@@ -61,7 +61,7 @@ static class CloudWrites
                 return;
             }
             _hostMissingLogged = false;
-            Waiting.RemoveAt(0);
+            _waiting.RemoveAt(0);
             _inFlight = null;
             var context = host.Context;
             host.StartCoroutine(NetworkUtil.SignedWrite(entry.Values, entry.Success, entry.Failure, entry.TransportFailure, entry.UniqueName,
@@ -74,7 +74,7 @@ static class CloudWrites
     }
 
     /// <summary>Called when a host may have appeared (the bridge starting).</summary>
-    public static void Resume() => SendNext();
+    public void Resume() => SendNext();
 
     static Component? Usable(Component? c) => Component.Alive(c) && c!.GameObject.ActiveInHierarchy ? c : null;
 }

@@ -25,6 +25,6 @@ public static partial class NetworkUtil
                 return;
             }
             if (!image.TrySetPicture(outcome.Bytes)) Log.Warning("Avatar picture could not be decoded; the old one stays");
-        }, asText: false, maxBytes: _settings.MaxPictureBytes);
+        }, asText: false, maxBytes: S.Settings.MaxPictureBytes);
     }
 }

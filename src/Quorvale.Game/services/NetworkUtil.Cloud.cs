@@ -30,9 +30,9 @@ public static partial class NetworkUtil
         string openId = PlayerId;
         long t = DeviceSeconds();
         string data = CloudWriteJson.DataText(list);
-        string auth = GetMD5WithString(SignedText(gameData_appId, data, openId, t, uniqueName) + authKey);
+        string auth = GetMD5WithString(SignedText(gameData_appId, data, openId, t, uniqueName) + S.AuthKey);
         string body = CloudWriteJson.Body(openId, gameData_appId, data, t, auth, uniqueName);
-        yield return PostStep(CloudWritePath, body, outcome =>
+        yield return PostStep(CloudWritePath, body, own: true, complete: outcome =>
         {
             if (outcome.TransportFailed)
             {
@@ -58,7 +58,7 @@ public static partial class NetworkUtil
             {
                 success?.Invoke();
             }
-        }, sent);
+        }, sent: sent);
     }
 
     /// <summary>The text the signature covers (the key is appended by the caller).</summary>
@@ -76,14 +76,14 @@ public static partial class NetworkUtil
     /// <paramref name="failed"/> runs when it was refused or got no answer.
     /// </summary>
     internal static void SaveValues(Component? owner, IReadOnlyList<KeyValuePair<string, string>> values, Action? success, Action? failed = null) =>
-        CloudWrites.Enqueue(owner, values.Select(v => new KVString(v.Key, v.Value)).ToList(), success, failed, failed, false, replaceable: true);
+        S.Writes.Enqueue(owner, values.Select(v => new KVString(v.Key, v.Value)).ToList(), success, failed, failed, false, replaceable: true);
 
     /// <summary>Writes "avatar" and the reduced "name"; with the flag a name another player holds is refused.</summary>
     public static void uploadUserInfo(Component? owner, Action? success, Action? failure, string avatar, string name, bool uniqueName) =>
-        CloudWrites.Enqueue(owner, [new KVString("avatar", avatar), new KVString("name", deleSpecialWord(name))], success, failure, null, uniqueName, replaceable: false);
+        S.Writes.Enqueue(owner, [new KVString("avatar", avatar), new KVString("name", deleSpecialWord(name))], success, failure, null, uniqueName, replaceable: false);
 
     public static void uploadRankStageScore(Component owner, Action? callback, int score) =>
-        CloudWrites.Enqueue(owner, [new KVString("rankStageScore", score.ToString(CultureInfo.InvariantCulture))], callback, null, null, false, replaceable: false);
+        S.Writes.Enqueue(owner, [new KVString("rankStageScore", score.ToString(CultureInfo.InvariantCulture))], callback, null, null, false, replaceable: false);
 
     /// <summary>Keeps CJK ideographs U+4E00 to U+9FA5, ASCII letters and digits and the vertical bar.</summary>
     public static string deleSpecialWord(string text)
@@ -113,12 +113,15 @@ public static partial class NetworkUtil
         ReadValues(owner, PlayerId, "[\"userData\"]", data => received(data.userData), failure);
     }
 
-    /// <summary>Reads "banned": success(true) when it is "1".</summary>
-    public static void checkBanned(Component owner, Action<bool>? success, Action? failure)
+    /// <summary>The backend's answer to a request whose player key it does not accept.</summary>
+    public const int PlayerKeyRefusedCode = 9;
+
+    /// <summary>Reads "banned": success(true) when it is "1"; <paramref name="keyRefused"/> (else failure) when the backend refuses the player's key.</summary>
+    public static void checkBanned(Component owner, Action<bool>? success, Action? failure, Action? keyRefused = null)
     {
         if (!LoggedIn) return;
         var body = ReadBody(PlayerId, "[\"banned\"]");
-        PostOn(owner, CloudReadPath, body, outcome =>
+        PostOn(owner, CloudReadPath, body, own: true, complete: outcome =>
         {
             if (!TryReply(outcome, CloudReadPath, out PlayerDataResObj reply))
             {
@@ -128,7 +131,7 @@ public static partial class NetworkUtil
             if (reply.code != 0)
             {
                 Log.Warning(reply.code.ToString(CultureInfo.InvariantCulture) + StatusErrorSuffix);
-                failure?.Invoke();
+                (reply.code == PlayerKeyRefusedCode ? keyRefused ?? failure : failure)?.Invoke();
                 return;
             }
             success?.Invoke(reply.data.banned == "1");
@@ -141,7 +144,7 @@ public static partial class NetworkUtil
         ReadValues(owner, openId, "[\"userData\" ,\"rankStageScore\",\"avatar\"]", data => success?.Invoke(data), failure);
 
     static void ReadValues(Component owner, string openId, string rawKeys, Action<PlayerDataObj> success, Action? failure) =>
-        PostOn(owner, CloudReadPath, ReadBody(openId, rawKeys), outcome =>
+        PostOn(owner, CloudReadPath, ReadBody(openId, rawKeys), own: IsOwn(openId), complete: outcome =>
             ByCode<PlayerDataResObj>(outcome, CloudReadPath, r => r.code, r => success(r.data), failure));
 
     static string ReadBody(string openId, string rawKeys) => JsonBody.Object(w =>

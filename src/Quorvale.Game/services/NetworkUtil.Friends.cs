@@ -17,7 +17,7 @@ public static partial class NetworkUtil
             w.WriteString("openId", openId);
         });
         Log.Info(body);
-        PostOn(owner, path, body, outcome =>
+        PostOn(owner, path, body, own: IsOwn(openId), complete: outcome =>
         {
             if (outcome.IsOk) Log.Info(outcome.Body);
             ByCode<GetSidResObj>(outcome, path, r => r.code, r => success?.Invoke(r.data.sid), failure);
@@ -71,7 +71,7 @@ public static partial class NetworkUtil
             w.WriteString("targetOpenId", targetOpenId);
         });
         if (logBody) Log.Info(body);
-        PostOn(owner, path, body, outcome =>
+        PostOn(owner, path, body, own: true, complete: outcome =>
         {
             if (byStatus)
             {
@@ -115,7 +115,7 @@ public static partial class NetworkUtil
             w.WriteString("openId", PlayerId);
             w.TextArray("withInfoArr", ["avatarBorder", "avatarId", "avatar", "rankStageScore"]);
         });
-        PostOn(owner, path, body, outcome => ByCode<FriendListResObj>(outcome, path, r => r.code, r =>
+        PostOn(owner, path, body, own: true, complete: outcome => ByCode<FriendListResObj>(outcome, path, r => r.code, r =>
         {
             success?.Invoke(r.data.list);
             after?.Invoke(r.data.list);
@@ -134,7 +134,7 @@ public static partial class NetworkUtil
             w.WriteNumber("status", status);
             w.WriteString("roomId", roomId);
         });
-        PostOn(owner, path, body, outcome => ByCode<CommonResObj>(outcome, path, r => r.code, _ => success?.Invoke(), failure));
+        PostOn(owner, path, body, own: true, complete: outcome => ByCode<CommonResObj>(outcome, path, r => r.code, _ => success?.Invoke(), failure));
     }
 
     /// <summary>Sends a gift mail to a friend; nothing calls back, the outcome is only logged.</summary>

@@ -20,7 +20,7 @@ public static partial class NetworkUtil
             w.WriteString("app_id", gameData_appId);
             w.WriteString("version", versionCode.ToString(CultureInfo.InvariantCulture));
         });
-        PostOn(owner, path, body, outcome => ByCode<MailListResObj>(outcome, path, r => r.code, reply =>
+        PostOn(owner, path, body, own: true, complete: outcome => ByCode<MailListResObj>(outcome, path, r => r.code, reply =>
         {
             var list = reply.data.list;
             foreach (var mail in list) mail.itemObj = ReadAttachment(mail);
@@ -51,7 +51,7 @@ public static partial class NetworkUtil
             w.WriteEndArray();
         });
         Log.Info(body);
-        PostOn(owner, path, body, outcome =>
+        PostOn(owner, path, body, own: true, complete: outcome =>
         {
             if (outcome.IsOk) Log.Info(outcome.Body);
             ByCode<CommonResObj>(outcome, path, r => r.code, _ => success?.Invoke(), failure);

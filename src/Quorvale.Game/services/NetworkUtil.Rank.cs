@@ -45,7 +45,7 @@ public static partial class NetworkUtil
             w.WriteNumber("score", score);
             w.WriteString("boardType", boardType);
         });
-        PostOn(owner, RankWritePath, body, outcome => ByStatus<CommonResObj>(outcome, RankWritePath, _ => success?.Invoke(), failure));
+        PostOn(owner, RankWritePath, body, own: true, complete: outcome => ByStatus<CommonResObj>(outcome, RankWritePath, _ => success?.Invoke(), failure));
     }
 
     static void ReadRank(Component owner, string gameId, string boardType, string openId, Action<RankDataListResObj>? success, Action? failure)

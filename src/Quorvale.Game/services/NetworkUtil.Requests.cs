@@ -16,14 +16,25 @@ public static partial class NetworkUtil
 
     static string PlayerId => Global.Ins.LoginUser?.id ?? "";
 
-    static void PostOn(Component owner, string path, string body, Action<HttpOutcome> complete) =>
-        StartOn(owner, PostStep(path, body, complete));
+    /// <summary>A request made for this id is the logged-in player's own, which carries the player's key.</summary>
+    static bool IsOwn(string openId) => HasPlayerId && openId == PlayerId;
+
+    /// <summary><paramref name="own"/>: the request acts for the logged-in player (or reads its own values).</summary>
+    static void PostOn(Component owner, string path, string body, Action<HttpOutcome> complete, bool own = false) =>
+        StartOn(owner, PostStep(path, body, complete, own: own));
 
     static void GetOn(Component owner, string pathAndQuery, bool jsonHeader, Action<HttpOutcome> complete) =>
-        StartOn(owner, Step(() => _baseUrl.Length == 0 ? null : BackendHttp.Get(_baseUrl + pathAndQuery, jsonHeader), complete));
+        StartOn(owner, Step(() => S.BaseUrl.Length == 0 ? null : BackendHttp.Get(S.BaseUrl + pathAndQuery, jsonHeader), complete));
 
-    static IEnumerator PostStep(string path, string body, Action<HttpOutcome> complete, Action<Task>? sent = null) =>
-        Step(() => _baseUrl.Length == 0 ? null : BackendHttp.Post(_baseUrl + path, body), complete, sent: sent);
+    static IEnumerator PostStep(string path, string body, Action<HttpOutcome> complete, Action<Task>? sent = null, bool own = false) =>
+        Step(() => S.BaseUrl.Length == 0 ? null : WithPlayerKey(BackendHttp.Post(S.BaseUrl + path, body), own), complete, sent: sent);
+
+    /// <summary>The player's key goes in a header, never in a body: bodies are signed byte for byte, and some are logged.</summary>
+    static HttpRequestMessage WithPlayerKey(HttpRequestMessage request, bool own)
+    {
+        if (own && PlayerCredential.Secret is { Length: > 0 } secret) request.Headers.TryAddWithoutValidation(PlayerCredential.Header, secret);
+        return request;
+    }
 
     static void StartOn(Component? owner, IEnumerator step)
     {
@@ -38,7 +49,7 @@ public static partial class NetworkUtil
     /// <summary>A request step; a null request (no usable address) ends as a transport failure.</summary>
     static IEnumerator Step(Func<HttpRequestMessage?> build, Action<HttpOutcome> complete, bool asText = true, int? maxBytes = null, Action<Task>? sent = null) =>
         RequestStep.Run(() => build() is { } request
-                ? BackendHttp.SendAsync(request, maxBytes ?? _settings.MaxReplyBytes, asText)
+                ? S.Http.SendAsync(request, maxBytes ?? S.Settings.MaxReplyBytes, asText)
                 : Task.FromResult(HttpOutcome.Failed("no usable address is configured")),
             complete, sent);
 

@@ -9,7 +9,7 @@ public static partial class NetworkUtil
     const long TicksPerSecond = 10_000_000;
 
     /// <summary>The device's wall clock; tests move it.</summary>
-    internal static TimeProvider DeviceClock = TimeProvider.System;
+    internal static TimeProvider DeviceClock { get => GameWorld.Current.Clock; set => GameWorld.Current.Clock = value; }
 
     /// <summary>The device clock in whole seconds since 1601-01-01 00:00 UTC (not Unix time).</summary>
     public static long DeviceSeconds() => DeviceClock.GetUtcNow().UtcDateTime.ToFileTimeUtc() / TicksPerSecond;

@@ -20,7 +20,7 @@ public static partial class NetworkUtil
             new("grant_type", "authorization_code"),
             new("client_key", Config.VextraKey),
         ]);
-        StartOn(owner, Step(() => _vextraBaseUrl.Length == 0 ? null : new HttpRequestMessage(HttpMethod.Post, _vextraBaseUrl + VextraTokenPath) { Content = form }, outcome =>
+        StartOn(owner, Step(() => S.VextraBaseUrl.Length == 0 ? null : new HttpRequestMessage(HttpMethod.Post, S.VextraBaseUrl + VextraTokenPath) { Content = form }, outcome =>
         {
             if (outcome.TransportFailed || outcome.Status >= 400)
             {
@@ -40,7 +40,7 @@ public static partial class NetworkUtil
             w.WriteString("open_id", openId);
             w.WriteString("access_token", accessToken);
         });
-        StartOn(owner, Step(() => _vextraBaseUrl.Length == 0 ? null : BackendHttp.Post(_vextraBaseUrl + VextraUserInfoPath, body), outcome =>
+        StartOn(owner, Step(() => S.VextraBaseUrl.Length == 0 ? null : BackendHttp.Post(S.VextraBaseUrl + VextraUserInfoPath, body), outcome =>
         {
             if (outcome.TransportFailed) Log.Warning(outcome.Error);
             callback?.Invoke(outcome.IsOk && ReadVextra<VextraUserInfoRepResObj>(outcome, VextraUserInfoPath, r => r.message) is { } reply ? reply.data : null);

@@ -5,37 +5,35 @@ using Quorvale.Engine.Logging;
 namespace Quorvale;
 
 /// <summary>
-/// The client of the game's own backend: one static service. Each operation sends one request on the
+/// The client of the game's own backend: static operations over the current world's client state. Each operation sends one request on the
 /// caller's component and reports through the callbacks it was given, on the main thread, at most once;
 /// a component that dies first ends its request silently. Callbacks are optional. A few results are kept
 /// here for other parts of the game to read.
 /// </summary>
 public static partial class NetworkUtil
 {
+    /// <summary>This world's backend client.</summary>
+    static BackendClientState S => GameWorld.Current.Backend;
+
     /// <summary>Application id sent by the version check ("app_id").</summary>
-    public static string appId = "quorvale_ios";
+    public static string appId { get => S.appId; set => S.appId = value; }
     /// <summary>The game id of cloud data, friends, leaderboards, mail and online status.</summary>
-    public static string gameData_appId = "quorvale";
+    public static string gameData_appId { get => S.gameData_appId; set => S.gameData_appId = value; }
     /// <summary>Channel id sent by the channel-settings request on every platform.</summary>
-    public static string extraInfo_appId = "quorvale_android_taptap";
+    public static string extraInfo_appId { get => S.extraInfo_appId; set => S.extraInfo_appId = value; }
 
-    public static int versionCode = Config.versionCodeIos;
+    public static int versionCode { get => S.versionCode; set => S.versionCode = value; }
     /// <summary>0 no result, 1 the server's version is newer, 2 equal, 3 the build is newer.</summary>
-    public static int newVersion = 0;
-    public static Action? initCallback;
+    public static int newVersion { get => S.newVersion; set => S.newVersion = value; }
+    public static Action? initCallback { get => S.initCallback; set => S.initCallback = value; }
     /// <summary>Server time in Unix seconds at the last synchronisation; 0: not synchronised.</summary>
-    public static long timeStamp = 0;
+    public static long timeStamp { get => S.timeStamp; set => S.timeStamp = value; }
     /// <summary>Device clock (seconds since 1601) when that reply arrived.</summary>
-    public static long localTime = 0;
-    public static List<MailInfoObj> mailList = new();
-    public static List<FriendStatusObj> friendList = new();
-    public static ExtraInfoObj? extraInfo;
-    public static string notifyToken = "";
-
-    static string _baseUrl = "";
-    static string _vextraBaseUrl = "";
-    static string authKey = "";
-    static BackendClientSettings _settings = new();
+    public static long localTime { get => S.localTime; set => S.localTime = value; }
+    public static List<MailInfoObj> mailList { get => S.mailList; set => S.mailList = value; }
+    public static List<FriendStatusObj> friendList { get => S.friendList; set => S.friendList = value; }
+    public static ExtraInfoObj? extraInfo { get => S.extraInfo; set => S.extraInfo = value; }
+    public static string notifyToken { get => S.notifyToken; set => S.notifyToken = value; }
 
     static ILog Log => Global.Ins.Log;
 
@@ -45,17 +43,18 @@ public static partial class NetworkUtil
     /// </summary>
     public static void Configure(BackendClientSettings settings, HttpMessageHandler? handler = null)
     {
-        _settings = settings;
-        _baseUrl = Origin(settings.BaseAddress, "backend");
-        _vextraBaseUrl = Origin(settings.VextraBaseAddress, "Vextra platform");
-        authKey = settings.AuthKey;
-        if (authKey.Length == 0) Log.Warning("Backend signing key not set; cloud writes will be refused");
-        BackendHttp.Use(handler, settings.Timeout);
-        CloudWrites.Clear();
+        var s = S;
+        s.Settings = settings;
+        s.BaseUrl = Origin(settings.BaseAddress, "backend");
+        s.VextraBaseUrl = Origin(settings.VextraBaseAddress, "Vextra platform");
+        s.AuthKey = settings.AuthKey;
+        if (s.AuthKey.Length == 0) Log.Warning("Backend signing key not set; cloud writes will be refused");
+        s.Http.Use(handler, settings.Timeout);
+        s.Writes.Clear();
     }
 
     /// <summary>Cancels every outstanding request (they end as transport failures); for shutdown.</summary>
-    public static void CancelPending() => BackendHttp.CancelAll();
+    public static void CancelPending() => S.Http.CancelAll();
 
     static string Origin(string address, string what)
     {
@@ -87,20 +86,4 @@ public static partial class NetworkUtil
 
     /// <summary>MD5 of the UTF-8 bytes, as 32 lower-case hexadecimal digits.</summary>
     public static string GetMD5WithString(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
-
-    /// <summary>Back to the state of a fresh process; tests only.</summary>
-    internal static void ResetForTests()
-    {
-        appId = "quorvale_ios";
-        versionCode = Config.versionCodeIos;
-        newVersion = 0;
-        initCallback = null;
-        timeStamp = localTime = 0;
-        mailList = new();
-        friendList = new();
-        extraInfo = null;
-        notifyToken = "";
-        DeviceClock = TimeProvider.System;
-        Configure(new BackendClientSettings());
-    }
 }

@@ -56,6 +56,7 @@ public sealed partial class RoomClient
             case PlayerLeftMessage m: OnPlayerLeft(room, m); break;
             case RoomPropertiesChangedMessage m:
                 ApplyChanges(room.MutableProperties, m.Changes);
+                if (m.Changes.GetValueOrDefault(RoomScene.PropertyKey) is string scene) KeepAnnouncedOf(scene);
                 Raise(c => c.OnRoomPropertiesUpdate(m.Changes));
                 if (m.Changes.ContainsKey(RoomScene.PropertyKey)) FollowRoomSceneIfNeeded();
                 break;
@@ -80,8 +81,13 @@ public sealed partial class RoomClient
             case RemoteCallRelayedMessage m when room.Players.TryGetValue(m.SenderActor, out var sender):
                 Raise(c => c.OnRemoteCall(new RemoteCall(sender, m.ViewId, m.Method, m.Args)));
                 break;
-            case ObjectInstantiatedMessage m: Raise(c => c.OnObjectInstantiated(m.Object)); break;
-            case ObjectDestroyedMessage m: Raise(c => c.OnObjectDestroyed(m.ViewId)); break;
+            case ObjectInstantiatedMessage m:
+                if (AdmitAnnounced(room, m.Object)) Raise(c => c.OnObjectInstantiated(m.Object));
+                break;
+            case ObjectDestroyedMessage m:
+                ForgetAnnounced(m.ViewId);
+                Raise(c => c.OnObjectDestroyed(m.ViewId));
+                break;
             case SnapshotRelayMessage m when room.Players.TryGetValue(m.SenderActor, out var sender):
                 foreach (var entry in m.Entries) Raise(c => c.OnSnapshot(sender, entry.ViewId, entry.Payload));
                 break;
@@ -157,6 +163,7 @@ public sealed partial class RoomClient
         CurrentRoom = null;
         LocalPlayer = NewLocalPlayer(0, LocalPlayer.UserId, new(LocalPlayer.MutableProperties), LocalPlayer.Nickname);
         _pendingSnapshots.Clear();
+        ClearAnnounced();
     }
 
     private RoomPlayer NewPlayer(PlayerInfo info, bool isLocal = false) =>

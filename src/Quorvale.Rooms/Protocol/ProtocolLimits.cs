@@ -20,6 +20,9 @@ public static class ProtocolLimits
     public const int MaxRoomProperties = 512;
     public const int MaxPlayerProperties = 64;
     public const int MaxObjectsPerRoom = 2048;
+    /// <summary>Live objects one owner may have: the master builds stages and bots, a member little beyond its character.</summary>
+    public const int MaxObjectsPerMaster = 1024;
+    public const int MaxObjectsPerMember = 32;
     /// <summary>View ids are owner actor number times this plus a running number, so ownership is readable from the id.</summary>
     public const int ViewIdsPerActor = 100_000;
 }

@@ -65,12 +65,8 @@ internal sealed partial class Matchmaker(ServerOutbox outbox, IRoomLog log, Room
     {
         if (peer.Room is not { } room) return;
         room.Members.Remove(peer);
-        var owned = room.Objects.Where(o => o.Value.OwnerActor == peer.Actor).Select(o => o.Value).ToList();
-        foreach (var item in owned)
-        {
-            room.Objects.Remove(item.ViewId);
+        foreach (var item in room.Objects.RemoveWhere(o => o.OwnerActor == peer.Actor))
             outbox.SendToRoom(room, new ObjectDestroyedMessage(item.ViewId, item.Scene));
-        }
         if (room.MasterActor == peer.Actor) room.MasterActor = room.Members.Count > 0 ? room.Members[0].Actor : 0;
         outbox.SendToRoom(room, new PlayerLeftMessage(peer.Actor, room.MasterActor));
         if (tellPeer) outbox.Send(peer, new LeftMessage(cause));

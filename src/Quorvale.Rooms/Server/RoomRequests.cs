@@ -62,14 +62,16 @@ internal sealed class RoomRequests(ServerOutbox outbox, IRoomLog log, Matchmaker
 
     public void Instantiate(ServerPeer peer, ServerRoom room, NetworkObjectInfo info)
     {
-        if (!Owns(peer, info.ViewId) || room.Objects.ContainsKey(info.ViewId))
+        if (!Owns(peer, info.ViewId) || room.Objects.Contains(info.ViewId))
             Refuse(peer, RoomOperation.Instantiate, $"view id {info.ViewId} is not free for actor {peer.Actor}");
         else if (room.Objects.Count >= ProtocolLimits.MaxObjectsPerRoom)
             outbox.Fail(peer, RoomOperation.Instantiate, RoomErrorCodes.InvalidRequest, "too many objects in the room");
+        else if (room.Objects.OwnedBy(peer.Actor) >= RoomObjects.CapFor(IsMaster(peer, room)))
+            Refuse(peer, RoomOperation.Instantiate, $"actor {peer.Actor} has {room.Objects.OwnedBy(peer.Actor)} objects, its most");
         else
         {
             var stamped = info with { OwnerActor = peer.Actor };
-            room.Objects.Add(stamped.ViewId, stamped);
+            room.Objects.Add(stamped);
             outbox.SendToRoom(room, new ObjectInstantiatedMessage(stamped), except: peer);
         }
     }
@@ -185,7 +187,6 @@ internal sealed class RoomRequests(ServerOutbox outbox, IRoomLog log, Matchmaker
     /// <summary>Objects of the scene the room left would otherwise be replayed to later joiners.</summary>
     private static void DropObjectsOutside(ServerRoom room, string scene)
     {
-        foreach (var stale in room.Objects.Values.Where(o => o.Scene != scene).Select(o => o.ViewId).ToList())
-            room.Objects.Remove(stale);
+        room.Objects.RemoveWhere(o => o.Scene != scene);
     }
 }

@@ -18,7 +18,7 @@ internal sealed class ServerRoom(string lobby, string name, RoomOptions options,
     public int MasterActor { get; set; }
     public int NextActor { get; set; } = 1;
     /// <summary>Live networked objects in creation order, replayed to joiners.</summary>
-    public OrderedDictionary<int, NetworkObjectInfo> Objects { get; } = [];
+    public RoomObjects Objects { get; } = new();
 
     public bool IsFull => Members.Count >= MaxPlayers;
 

@@ -2,12 +2,11 @@ using Quorvale.Engine.Logging;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class CatalogueTests
 {
     readonly MemoryLog _log = new();
 
-    public CatalogueTests() => GameSingletons.Reset();
+    public CatalogueTests() => TestWorld.Enter();
 
     void LoadAll()
     {

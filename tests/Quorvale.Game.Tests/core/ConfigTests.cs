@@ -2,9 +2,10 @@ using Quorvale.Engine.Logging;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class ConfigTests
 {
+    public ConfigTests() => TestWorld.Enter();
+
     [Theory]
     [InlineData("https://example.org/a?x=1", 7, "https://example.org/a?x=1&t=7")]
     [InlineData("https://example.org/a?x=1", 0, "https://example.org/a?x=1&t=0")]

@@ -3,7 +3,6 @@ using Quorvale.Engine.Hosts;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class EventManagerTests
 {
     readonly HeadlessHost _host = new();
@@ -12,7 +11,7 @@ public sealed class EventManagerTests
 
     public EventManagerTests()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         _a = Add("a"); _b = Add("b"); _c = Add("c");
     }
 

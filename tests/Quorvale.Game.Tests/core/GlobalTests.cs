@@ -3,10 +3,9 @@ using Quorvale.Engine.Hosts;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class GlobalTests
 {
-    public GlobalTests() => GameSingletons.Reset();
+    public GlobalTests() => TestWorld.Enter();
 
     [Fact]
     public void ResetGameDataClearsTheOutcomeAndKeepsModesAndTheNameQueue()

@@ -2,7 +2,10 @@ using Quorvale.Engine.Logging;
 
 namespace Quorvale.Game.Tests;
 
-/// <summary>A clean profile over in-memory stand-ins, a logged-in user "u1" and a small catalogue.</summary>
+/// <summary>
+/// A clean profile over in-memory stand-ins, a logged-in user "u1" and a small catalogue: in a fresh world, or in the
+/// world a harness of the test already made current.
+/// </summary>
 sealed class ProfileFixture
 {
     public const string SaveKey = "UserData_u1";
@@ -12,9 +15,11 @@ sealed class ProfileFixture
     public StandInPlatformReports Platform { get; } = new();
     public MemoryLog Log { get; } = new();
 
-    public ProfileFixture(int catalogueLength = 4)
+    public ProfileFixture(int catalogueLength = 4, GameWorld? world = null)
     {
-        GameSingletons.Reset(new ProfileServices { Preferences = Store, CloudSave = Cloud, Platform = Platform, Log = Log });
+        var services = new ProfileServices { Preferences = Store, CloudSave = Cloud, Platform = Platform, Log = Log };
+        if (world == null) TestWorld.Enter(services: services);
+        else world.Profile.Services = services;
         Global.Ins.LoginUser = new LoginUser { id = "u1", nickname = "Nick", avatar = "" };
         CommonConfigs.skinConfigs = Catalogue(catalogueLength);
     }

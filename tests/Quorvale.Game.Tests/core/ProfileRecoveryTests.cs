@@ -7,7 +7,6 @@ using Quorvale.Engine.Storage;
 namespace Quorvale.Game.Tests;
 
 /// <summary>A data folder damaged between two runs still gives the player the same account and profile.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class ProfileRecoveryTests : IDisposable
 {
     const int Coin = 4242;
@@ -23,12 +22,13 @@ public sealed class ProfileRecoveryTests : IDisposable
     /// <summary>One run of the game: log in, load the profile, play, save; the account id and the profile.</summary>
     (string Id, UserDataModel Profile) Run(Action<UserDataModel>? play = null, bool save = true)
     {
+        TestWorld.Enter(); // the run's world, for the login
         var prefs = new PreferenceStore(PrefsFile, _log);
         var account = new LocalPlatformAccount(_host.Context, AccountFile, prefs);
         PlatformUser? user = null;
         account.Login(u => user = u, e => Assert.Fail(e.Message));
         _host.Step();
-        GameSingletons.Reset(new ProfileServices { Preferences = new EnginePreferenceStore(prefs), Log = _log });
+        TestWorld.Enter(services: new ProfileServices { Preferences = new EnginePreferenceStore(prefs), Log = _log });
         Global.Ins.LoginUser = new LoginUser { id = user!.ObjectId, nickname = user.Nickname, avatar = "" };
         CommonConfigs.skinConfigs = ProfileFixture.Catalogue(4);
         UserData.loadCloudData(null);

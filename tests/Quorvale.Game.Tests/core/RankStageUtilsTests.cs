@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class RankStageUtilsTests
 {
     [Theory]
@@ -35,7 +34,7 @@ public sealed class RankStageUtilsTests
     [Fact]
     public void NamesJoinTheTierTextAndTheNumeral()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         GameLocalization.Current = new DictionaryLocalization(false, new() { ["RankStage.2_name"] = "Gold", ["RankStage.0_name"] = "Wood" });
         Assert.Equal("GoldV", RankStageUtils.GetRankNameByScore(36));
         Assert.Equal("Gold", RankStageUtils.GetRankSimpleNameByScore(36));

@@ -2,6 +2,8 @@ namespace Quorvale.Game.Tests;
 
 public sealed class StageCatalogueTests
 {
+    public StageCatalogueTests() => TestWorld.Enter();
+
     static IEnumerable<int> Indices(Func<StageInfo, bool> where) =>
         CommonConfigs.KnockoutStageList.Select((s, i) => (s, i)).Where(p => where(p.s)).Select(p => p.i);
 

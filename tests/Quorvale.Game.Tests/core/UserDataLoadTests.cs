@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class UserDataLoadTests
 {
     const string Bad = "{\"coin\": 1, \"mySkinList\": [";
@@ -82,7 +81,7 @@ public sealed class UserDataLoadTests
             UserData.save();
         }
 
-        UserData.ResetForTests(UserData.Services); // the next start, with the cloud still holding the old copy
+        GameWorld.Current.Profile = new ProfileState { Services = UserData.Services }; // the next start, with the cloud still holding the old copy
         f.Cloud.FailSaves = false;
         UserData.loadCloudData(stale);
 
@@ -196,7 +195,7 @@ public sealed class UserDataLoadTests
         var f = new ProfileFixture();
         Global.Ins.LoginUser = null;
         var first = UserData.GetSaveKey();
-        Global.ResetForTests();
+        TestWorld.Enter(services: UserData.Services); // the next run: a new world over the same storage
         Assert.Equal(first, UserData.GetSaveKey());
         Assert.StartsWith("UserData_guest-", first);
         Assert.True(f.Store.HasKey("Guest.LoginId"));

@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class UserDataOperationTests
 {
     readonly ProfileFixture _f = new();

@@ -1,3 +1,4 @@
+using Quorvale.Game.Rooms;
 using Quorvale.Engine;
 using Quorvale.Engine.Networking;
 using Quorvale.Engine.StateMachines;
@@ -68,7 +69,7 @@ abstract class LobbyWorld : IDisposable
         var peer = new RoomPeer(_network, Address);
         _others.Add(peer);
         Step();
-        peer.Manager.Connect();
+        peer.Run(peer.Manager.Connect);
         RunUntil(() => peer.Manager.ConnectedToMaster);
         if (room == null) return peer;
         peer.Raise(create ? GameManagerEvents.MULT_CREATE_FRIEND_ROOM : GameManagerEvents.MULT_JOIN_FRIEND_ROOM, room);

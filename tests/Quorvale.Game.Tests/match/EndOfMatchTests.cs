@@ -3,7 +3,6 @@ using Mode = KnockoutGame.GameManager.StageMode;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class EndOfMatchTests
 {
     /// <summary>

@@ -5,7 +5,6 @@ using Mode = KnockoutGame.GameManager.StageMode;
 namespace Quorvale.Game.Tests;
 
 /// <summary>The faults mended in the match flow: who may decide, what is checked, what counts.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class MatchFaultTests
 {
     static readonly RemoteCallInfo FromMaster = new(1, "m", true, false);

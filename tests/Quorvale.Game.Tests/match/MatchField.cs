@@ -11,7 +11,7 @@ sealed class MatchField
     public MatchField(GameManager.GameMode mode = GameManager.GameMode.Normal, Func<KnockoutGame.StageInfo[], KnockoutGame.StageInfo[]>? entries = null,
         IMatchRoom? room = null, int seed = 1, bool humanPlayer = false)
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         Global.Ins.GameMode = (int)mode;
         Log = new MemoryLog();
         Host = new HeadlessHost(new EngineContext(Log, new SystemRandom(seed)), 0.02f);

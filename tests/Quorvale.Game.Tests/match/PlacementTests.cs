@@ -28,7 +28,6 @@ public sealed class SpawnGridTests
     public void PerZoneCount(int n, int zones, bool pureTeam, int each) => Assert.Equal(each, SpawnGrid.PerZone(n, zones, pureTeam));
 }
 
-[Collection(GameSingletons.Name)]
 public sealed class PlacementTests
 {
     [Theory]

@@ -34,7 +34,6 @@ public sealed class SpawnFacingRuleTests
         Assert.Equal(yaw, SpawnFacing.Yaw(new Vector3(x, y, z)), 3);
 }
 
-[Collection(GameSingletons.Name)]
 public sealed class SpawnFacingTests
 {
     [Theory]

@@ -3,14 +3,11 @@ using Xunit.Abstractions;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class WholeMatchTests(ITestOutputHelper output)
 {
     MatchReport.Result Play(int seed, int matchesPlayed = 0)
     {
-        GameSingletons.Reset();
-        UserData.data.vPlayTimes = matchesPlayed;
-        var result = MatchReport.Run(seed, GameManager.GameMode.Normal);
+        var result = MatchReport.Run(seed, GameManager.GameMode.Normal, setUp: () => UserData.data.vPlayTimes = matchesPlayed);
         output.WriteLine(System.Text.Json.JsonSerializer.Serialize(result));
         return result;
     }

@@ -1,22 +1,28 @@
 namespace Quorvale.Game.Tests.Multiplayer;
 
-[Collection(GameSingletons.Name)]
 public sealed class DecidingPeerTests
 {
     [Theory]
-    [InlineData(1, false, false, "offline")]
-    [InlineData(1, true, false, "online")]
-    [InlineData(2, true, true, "")]
-    public void Only_the_master_decides_online_and_the_local_game_offline(int peerCount, bool online, bool isClient, string runs)
+    [InlineData(1, 0, false, false, "offline")]
+    [InlineData(1, 0, true, false, "online")]
+    [InlineData(2, 0, true, false, "online")]
+    [InlineData(2, 1, true, true, "")]
+    [InlineData(2, 1, false, false, "offline")]
+    public void Only_the_master_decides_online_and_the_local_game_offline(int peerCount, int asked, bool online, bool isClient, string runs)
     {
         var peers = new RoomPeers(peerCount);
-        peers.MeetInRandomRoom(); // the last peer created, whose manager answers, is the master only when alone
-        Global.Ins.MultMode = online;
+        peers.MeetInRandomRoom(); // the first peer creates the room and is its master
+        foreach (var peer in peers.All) peer.Global.MultMode = online;
 
         var ran = "";
-        MultiplayerManager.PunAction(() => ran += "offline", () => ran += "online");
+        bool client;
+        using (peers[asked].World.Enter())
+        {
+            MultiplayerManager.PunAction(() => ran += "offline", () => ran += "online");
+            client = MultiplayerManager.IsMultClient();
+        }
 
-        Assert.Equal(isClient, MultiplayerManager.IsMultClient());
+        Assert.Equal(isClient, client);
         Assert.Equal(runs, ran);
     }
 }

@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests.Multiplayer;
 
-[Collection(GameSingletons.Name)]
 public sealed class FriendRoomTests
 {
     [Fact]
@@ -21,8 +20,8 @@ public sealed class FriendRoomTests
         Assert.Equal(3, ((string[])room.Properties[Global.DATA_STAGENAMES]!).Length);
         Assert.Equal(3, ((int[])room.Properties[Global.DATA_RANDOM_SEEDS]!).Length);
         Assert.False(room.Properties.ContainsKey("GAME_MODE"));
-        Assert.False(Global.Ins.IsRandomMatch);
-        Assert.Equal((short)Rooms.RoomErrorCodes.RoomNotFound, peers[2].Probe.Last(GameManagerEvents.MULT_JOIN_ROOM_FAILED)![0]);
+        Assert.All(peers.All, p => Assert.False(p.Global.IsRandomMatch));
+        Assert.Equal((short)Quorvale.Rooms.RoomErrorCodes.RoomNotFound, peers[2].Probe.Last(GameManagerEvents.MULT_JOIN_ROOM_FAILED)![0]);
         Assert.True(peers[2].Fsm.IsInState(MultiplayerRoomGraph.Idle));
     }
 
@@ -58,7 +57,7 @@ public sealed class FriendRoomTests
     public void A_room_without_a_stage_list_sends_the_graph_to_idle_and_is_left()
     {
         var peers = new RoomPeers(2);
-        peers[1].Session.CreateRoom("FRIEND_ROOM_5", new Rooms.RoomOptions { IsVisible = false });
+        peers[1].Session.CreateRoom("FRIEND_ROOM_5", new Quorvale.Rooms.RoomOptions { IsVisible = false });
         peers.Step(5);
 
         peers[0].Raise(GameManagerEvents.MULT_JOIN_FRIEND_ROOM, "5");

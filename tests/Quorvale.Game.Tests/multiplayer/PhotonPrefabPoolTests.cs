@@ -4,7 +4,6 @@ using Quorvale.Engine.Logging;
 
 namespace Quorvale.Game.Tests.Multiplayer;
 
-[Collection(GameSingletons.Name)]
 public sealed class PhotonPrefabPoolTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 
 namespace Quorvale.Game.Tests.Multiplayer;
 
-[Collection(GameSingletons.Name)]
 public sealed class RandomMatchTests
 {
     [Theory]
@@ -10,9 +9,7 @@ public sealed class RandomMatchTests
     [InlineData(2, 4)]
     public void Three_peers_meet_in_one_random_room_and_enter_the_match_with_the_same_stages_and_seeds(int gameMode, int maxPlayers)
     {
-        var peers = new RoomPeers(0);
-        Global.Ins.GameMode = gameMode;
-        for (int i = 0; i < 3; i++) peers.AddPeer();
+        var peers = new RoomPeers(3, g => g.GameMode = gameMode);
         peers.MeetInRandomRoom();
 
         var room = peers[0].Session.CurrentRoom!;
@@ -89,11 +86,11 @@ public sealed class RandomMatchTests
     {
         var peers = new RoomPeers(1);
         peers.MeetInRandomRoom();
-        Assert.True(Global.Ins.MultMode);
+        Assert.True(peers[0].Global.MultMode);
 
         peers.StepSeconds(Config.Mult_RandomGameWaitLimit);
 
-        Assert.False(Global.Ins.MultMode);
+        Assert.False(peers[0].Global.MultMode);
         Assert.Equal(1, peers[0].Probe.Count(GameManagerEvents.MULT_MATCH_SUCCESS));
     }
 
@@ -101,11 +98,11 @@ public sealed class RandomMatchTests
     public void A_failed_random_room_creation_tries_other_names_then_cancels_and_plays_offline()
     {
         var peers = new RoomPeers(2);
-        Global.Ins.LocalRandom = new FixedRandom(1234);
+        peers[0].Global.LocalRandom = new FixedRandom(1234);
         // Every name the matchmaker can draw is taken by a room that random joins do not see.
-        peers[1].Session.CreateRoom("Room 1234", new Rooms.RoomOptions { IsVisible = false });
+        peers[1].Session.CreateRoom("Room 1234", new Quorvale.Rooms.RoomOptions { IsVisible = false });
         peers.Step(5);
-        Global.Ins.MultMode = true;
+        peers[0].Global.MultMode = true;
 
         peers[0].Raise("match_start");
         peers.RunUntil(() => peers[0].Probe.Count(GameManagerEvents.MULT_ROOM_CREATE_FAILED) > 0);
@@ -114,7 +111,7 @@ public sealed class RandomMatchTests
         Assert.Equal(MultiplayerManager.RandomRoomCreateAttempts, peers[0].LogCount("create room failed:32766"));
         Assert.Equal(1, peers[0].Probe.Count(GameManagerEvents.MULT_ROOM_CREATE_FAILED));
         Assert.True(peers[0].Fsm.IsInState(MultiplayerRoomGraph.Idle));
-        Assert.False(Global.Ins.MultMode);
+        Assert.False(peers[0].Global.MultMode);
         Assert.False(peers[0].Session.InRoom);
     }
 

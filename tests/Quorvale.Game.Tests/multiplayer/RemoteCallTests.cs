@@ -2,7 +2,6 @@ using Quorvale.Engine.Networking;
 
 namespace Quorvale.Game.Tests.Multiplayer;
 
-[Collection(GameSingletons.Name)]
 public sealed class RemoteCallTests
 {
     static readonly string[] Eight = ["a", "b", "c", "d", "e", "f", "g", "h"];

@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests.Multiplayer;
 
-[Collection(GameSingletons.Name)]
 public sealed class RoomHandOverTests
 {
     public static TheoryData<string, bool, string[], string[], bool, int> MasterLeaves => new()
@@ -24,7 +23,7 @@ public sealed class RoomHandOverTests
             peers[0].Session.LoadLevel(scene);
             peers.RunUntil(() => peers.All.All(p => p.Scene == scene));
         }
-        Global.Ins.IsRandomMatch = random;
+        foreach (var peer in peers.All) peer.Global.IsRandomMatch = random;
 
         // The master quits the game: its manager goes with it, and the server drops it from the room.
         peers[0].Host.Context.Destroy(peers[0].Manager.GameObject);
@@ -34,7 +33,7 @@ public sealed class RoomHandOverTests
         peers.RunUntil(() => peers[1].Session.CurrentRoom?.PlayerCount != 3 && peers[2].Session.CurrentRoom?.PlayerCount != 3);
         peers.Step(5);
 
-        Assert.True(Global.Ins.MultRandomMasterLeft);
+        Assert.True(peers[1].Global.MultRandomMasterLeft && peers[2].Global.MultRandomMasterLeft);
         Assert.True(peers[1].Session.IsMasterClient || !stayInRoom);
         foreach (var peer in new[] { peers[1], peers[2] })
         {

@@ -8,7 +8,7 @@ using Quorvale.Rooms.Transport.InMemory;
 
 namespace Quorvale.Game.Tests.Multiplayer;
 
-/// <summary>One game peer: a headless engine with its room session, room manager, own bus and recorded screens.</summary>
+/// <summary>One game peer: a headless engine with its own game world, room session, room manager and recorded screens.</summary>
 sealed class RoomPeer
 {
     public static readonly string[] Scenes = ["Main", "Match", "KnockoutGame", "Result"];
@@ -17,6 +17,8 @@ sealed class RoomPeer
     {
         Log = new MemoryLog();
         Host = new HeadlessHost(new EngineContext(Log, new SystemRandom(7)), 1f / 60f);
+        World = GameWorld.Of(Host.Context);
+        using var current = World.Enter();
         foreach (var scene in Scenes) Host.Context.Scenes.Register(scene, BuildScene);
         Host.Context.Scenes.LoadNow("Main");
         Session = new NetworkSession(Host.Context, new RoomClient(network.CreateClient()));
@@ -36,22 +38,38 @@ sealed class RoomPeer
     ];
 
     public HeadlessHost Host { get; }
+    public GameWorld World { get; }
+    public Global Global => World.Global;
     public MemoryLog Log { get; }
     public NetworkSession Session { get; }
     public MultiplayerManager Manager { get; }
     public StateMachineRunner Fsm { get; }
-    public EventManager Bus { get; } = new();
+    public EventManager Bus => World.Bus;
     public RecordingScreens Screens { get; } = new();
     public BusProbe Probe { get; }
     public string UserId => Session.UserId;
     public string Scene => Host.Context.Scenes.Active.Name;
     public NetworkView RoomView => Session.Find(MultiplayerManager.RoomViewId)!;
 
-    public void Raise(string message, params object[] args) => Bus.Dispatch(message, args);
+    public void Raise(string message, params object[] args) => Run(() => Bus.Dispatch(message, args));
+
+    /// <summary>Runs code of this peer between frames, with its world current.</summary>
+    public void Run(Action action)
+    {
+        using var current = World.Enter();
+        action();
+    }
+
+    public T Run<T>(Func<T> query)
+    {
+        using var current = World.Enter();
+        return query();
+    }
 
     /// <summary>The stage list the match flow would read back from the bus.</summary>
     public string[]? ParkedStageNames()
     {
+        using var current = World.Enter();
         Bus.ProcessDispatchCache(GameManagerEvents.MULT_STAGE_NAMES);
         return Probe.Last(GameManagerEvents.MULT_STAGE_NAMES)?[0] as string[];
     }

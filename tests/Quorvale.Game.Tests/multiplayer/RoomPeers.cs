@@ -1,9 +1,13 @@
+using Quorvale.Game.Rooms;
 using Quorvale.Rooms.Server;
 using Quorvale.Rooms.Transport.InMemory;
 
 namespace Quorvale.Game.Tests.Multiplayer;
 
-/// <summary>An in-memory room server (with the game's write rules) and game peers stepped together frame by frame.</summary>
+/// <summary>
+/// An in-memory room server (with the game's write rules) and game peers, each in its own game world, stepped
+/// together frame by frame. <paramref name="setUp"/> prepares each new peer's global state before it connects.
+/// </summary>
 sealed class RoomPeers
 {
     const string Address = "rooms";
@@ -14,9 +18,11 @@ sealed class RoomPeers
     readonly RoomServerCore _core;
     readonly List<RoomPeer> _peers = [];
 
-    public RoomPeers(int count)
+    readonly Action<Global>? _setUp;
+
+    public RoomPeers(int count, Action<Global>? setUp = null)
     {
-        GameSingletons.Reset();
+        _setUp = setUp;
         _server = _network.Listen(Address);
         _core = new RoomServerCore(_server, settings: new RoomServerSettings { PropertyWritePolicy = new MatchPropertyWritePolicy() });
         for (int i = 0; i < count; i++) AddPeer();
@@ -29,9 +35,10 @@ sealed class RoomPeers
     public RoomPeer AddPeer()
     {
         var peer = new RoomPeer(_network, Address);
+        _setUp?.Invoke(peer.Global);
         _peers.Add(peer);
         Step();
-        peer.Manager.Connect();
+        peer.Run(peer.Manager.Connect);
         RunUntil(() => peer.Manager.ConnectedToMaster);
         return peer;
     }

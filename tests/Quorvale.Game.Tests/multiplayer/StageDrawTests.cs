@@ -4,7 +4,6 @@ using Quorvale.Engine.Logging;
 
 namespace Quorvale.Game.Tests.Multiplayer;
 
-[Collection(GameSingletons.Name)]
 public sealed class StageDrawTests
 {
     static readonly string[][] Easy = [["321木头人", "跨栏冲冲", "跷跷板赛跑"], ["蹦跳大圆盘", "五彩蜂窝", "薄冰蹦蹦跳"], ["俄罗斯轮盘", "彩板推推"]];
@@ -50,7 +49,7 @@ public sealed class StageDrawTests
 
     static MultiplayerManager NewManager()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         var host = new HeadlessHost(new EngineContext(new MemoryLog(), new SystemRandom(3)));
         return host.Context.Scenes.Persistent.CreateObject("rooms").AddComponent<MultiplayerManager>();
     }

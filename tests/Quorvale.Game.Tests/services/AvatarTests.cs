@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class AvatarTests
 {
     sealed class Image(bool decodes) : IAvatarImage

@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class ChannelTests(EmbeddedBackend backend) : IClassFixture<EmbeddedBackend>
 {
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Quorvale.Engine;
 using Quorvale.Engine.Hosts;
@@ -12,8 +13,12 @@ namespace Quorvale.Game.Tests;
 sealed class ClientHarness : IDisposable
 {
     static readonly TimeSpan Deadline = TimeSpan.FromSeconds(20);
+    /// <summary>Each test player's key, as its account file would keep it: the same player has the same key in every client.</summary>
+    static readonly ConcurrentDictionary<string, string> Keys = new();
+    readonly bool _realBackend;
 
     public HeadlessHost Host { get; }
+    public GameWorld World { get; }
     public Probe Owner { get; }
     public MemoryLog Log { get; } = new();
     public MemoryPreferenceStore Store { get; } = new();
@@ -21,13 +26,11 @@ sealed class ClientHarness : IDisposable
 
     public ClientHarness(Uri? baseAddress, string key = "", HttpMessageHandler? handler = null, bool loggedIn = true)
     {
-        GameSingletons.Reset(new ProfileServices { Preferences = Store, CloudSave = new BackendCloudSave(), Log = Log });
-        Global.Ins.Log = Log;
-        CommonConfigs.skinConfigs = ProfileFixture.Catalogue(4);
-        OCBridge.ResetForTests();
-        NetworkUtil.ResetForTests();
-        NetworkUtil.Configure(new BackendClientSettings { BaseAddress = baseAddress?.ToString() ?? "", AuthKey = key, Timeout = Deadline }, handler);
         Host = new HeadlessHost(new EngineContext(Log));
+        World = TestWorld.Enter(Host.Context, new ProfileServices { Preferences = Store, CloudSave = new BackendCloudSave(), Log = Log });
+        CommonConfigs.skinConfigs = ProfileFixture.Catalogue(4);
+        NetworkUtil.Configure(new BackendClientSettings { BaseAddress = baseAddress?.ToString() ?? "", AuthKey = key, Timeout = Deadline }, handler);
+        _realBackend = baseAddress is not null && handler is null;
         Owner = Host.Scene.CreateObject("owner").AddComponent<Probe>();
         PlayerId = NewId();
         if (loggedIn) Login(PlayerId);
@@ -42,7 +45,17 @@ sealed class ClientHarness : IDisposable
 
     public static string NewId() => "p" + Guid.NewGuid().ToString("N")[..10];
 
-    public void Login(string id) => Global.Ins.LoginUser = new LoginUser { id = id, nickname = "N" + id, avatar = "" };
+    public static string KeyOf(string id) => Keys.GetOrAdd(id, _ => PlayerCredential.NewSecret());
+
+    /// <summary>Logs the player in with its key; against a real backend its short-id read registers the key, as the start screen's does.</summary>
+    public void Login(string id)
+    {
+        Global.Ins.LoginUser = new LoginUser { id = id, nickname = "N" + id, avatar = "" };
+        PlayerCredential.Use(KeyOf(id));
+        if (!_realBackend) return;
+        NetworkUtil.getSid(Owner, id, null, null);
+        Settle();
+    }
 
     public OCBridge AddBridge() => Host.Scene.CreateObject("OCBridge").AddComponent<OCBridge>();
 
@@ -59,7 +72,10 @@ sealed class ClientHarness : IDisposable
     }
 
     /// <summary>Steps until every request step of the engine has ended.</summary>
-    public void Settle() => RunUntil(() => Host.Context.Coroutines.Count == 0 && CloudWrites.IsIdle);
+    public void Settle() => RunUntil(() => Host.Context.Coroutines.Count == 0 && World.Backend.Writes.IsIdle);
 
-    public void Dispose() => NetworkUtil.CancelPending();
+    public void Dispose()
+    {
+        using (World.Enter()) NetworkUtil.CancelPending();
+    }
 }

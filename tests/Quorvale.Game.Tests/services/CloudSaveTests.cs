@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class CloudSaveTests(EmbeddedBackend backend) : IClassFixture<EmbeddedBackend>
 {
     ClientHarness Client(string? key = null) => new(backend.BaseAddress, key ?? backend.SigningKey);

@@ -6,7 +6,6 @@ namespace Quorvale.Game.Tests;
 /// Every operation against every kind of wrong answer: rule "code" operations fail on a refusal, rule
 /// "status" ones succeed on it, and no status but 200, no transport failure and no malformed body is a success.
 /// </summary>
-[Collection(GameSingletons.Name)]
 public sealed class CompletionRuleTests
 {
     delegate void Operation(Component owner, Action success, Action failure);

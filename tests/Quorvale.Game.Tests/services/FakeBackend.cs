@@ -20,7 +20,8 @@ sealed class FakeBackend(int status, string body, bool refuse = false) : HttpMes
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         var text = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
-        _seen.Enqueue(new SeenRequest(request.Method.Method, request.RequestUri!.AbsoluteUri, request.Content?.Headers.ContentType?.MediaType, text));
+        string? key = request.Headers.TryGetValues(PlayerCredential.Header, out var values) ? string.Join(",", values) : null;
+        _seen.Enqueue(new SeenRequest(request.Method.Method, request.RequestUri!.AbsoluteUri, request.Content?.Headers.ContentType?.MediaType, text, key));
         if (Gate is { } gate) await gate.Task.WaitAsync(cancellationToken);
         try
         {

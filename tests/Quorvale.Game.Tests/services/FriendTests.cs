@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class FriendTests(EmbeddedBackend backend) : IClassFixture<EmbeddedBackend>
 {
     static List<FriendStatusObj> Invites(ClientHarness client)

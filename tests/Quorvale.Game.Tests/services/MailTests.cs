@@ -2,7 +2,6 @@ using Quorvale.Backend;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class MailTests(EmbeddedBackend backend) : IClassFixture<EmbeddedBackend>
 {
     [Fact]

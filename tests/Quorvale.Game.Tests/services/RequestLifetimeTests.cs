@@ -5,7 +5,6 @@ using Quorvale.Engine.Logging;
 namespace Quorvale.Game.Tests;
 
 /// <summary>A request lives on its component, reports at most once on the main thread, and no reply can crash it.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class RequestLifetimeTests
 {
     [Theory]

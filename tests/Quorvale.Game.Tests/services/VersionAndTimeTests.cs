@@ -2,7 +2,6 @@ using Quorvale.Engine.Logging;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class VersionAndTimeTests(EmbeddedBackend backend) : IClassFixture<EmbeddedBackend>
 {
     [Theory]

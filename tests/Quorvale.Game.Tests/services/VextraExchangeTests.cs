@@ -1,7 +1,6 @@
 namespace Quorvale.Game.Tests;
 
 /// <summary>The Vextra authorisation-code exchange over loopback against the development stand-in.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class VextraExchangeTests : IAsyncLifetime
 {
     const string ClientKey = "devkey0123456789";
@@ -17,7 +16,6 @@ public sealed class VextraExchangeTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        ServiceSettings.Set(new Dictionary<string, string>());
         await _platform.DisposeAsync();
     }
 

@@ -3,7 +3,6 @@ using Quorvale.Engine;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class StageContractTests
 {
     /// <summary>A practice match of one stand-in stage.</summary>

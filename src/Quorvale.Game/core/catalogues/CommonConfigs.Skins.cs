@@ -8,16 +8,15 @@ namespace Quorvale;
 /// </summary>
 public static partial class CommonConfigs
 {
-    public static SkinConfigs skinConfigs = new();
-    public static SkinConfigs skinChipConfigs = new();
-    public static TaskConfigs taskConfigs = new();
-    public static SkinDicts skinDicts = new();
+    static CatalogueState C => GameWorld.Current.Catalogues;
+
+    public static SkinConfigs skinConfigs { get => C.skinConfigs; set => C.skinConfigs = value; }
+    public static SkinConfigs skinChipConfigs { get => C.skinChipConfigs; set => C.skinChipConfigs = value; }
+    public static TaskConfigs taskConfigs { get => C.taskConfigs; set => C.taskConfigs = value; }
+    public static SkinDicts skinDicts { get => C.skinDicts; set => C.skinDicts = value; }
 
     /// <summary>Hats of character 0 that lower the collision capsule and ground checker when worn.</summary>
     public static readonly int[] hatNoRunAnimIds = [123, 124, 125, 126];
-
-    static List<Character0Suit>? _character0Suits;
-    static List<Character1Suit>? _character1Suits;
 
     public static void InitSkinDicts() => skinDicts = SkinDicts.Build(skinConfigs);
 
@@ -27,8 +26,8 @@ public static partial class CommonConfigs
         if (!Read(text, "skin.json", log, out SkinConfigs? parsed)) return false;
         skinConfigs = parsed!;
         InitSkinDicts();
-        _character0Suits = null;
-        _character1Suits = null;
+        C.Character0Suits = null;
+        C.Character1Suits = null;
         return true;
     }
 
@@ -62,13 +61,13 @@ public static partial class CommonConfigs
         _ => "SkinLevel.Normal",
     });
 
-    public static List<Character0Suit> GetCharacter0Suits() => _character0Suits ??=
+    public static List<Character0Suit> GetCharacter0Suits() => C.Character0Suits ??=
     [
         new(26, 38), new(27, 40), new(28, 34), new(29, 44), new(30, 48), new(31, 45), new(32, 46), new(33, 47), new(34, 39),
         new(35, 53), new(36, 54), new(37, 55), new(38, 56), new(39, 57), new(40, 58), new(41, 59), new(42, 76),
     ];
 
-    public static List<Character1Suit> GetCharacter1Suits() => _character1Suits ??=
+    public static List<Character1Suit> GetCharacter1Suits() => C.Character1Suits ??=
     [
         new(7, 17, 13, -1), new(8, 18, 14, -1), new(9, 19, 15, -1), new(10, 20, 16, -1), new(11, 21, 11, 3),
     ];
@@ -92,15 +91,4 @@ public static partial class CommonConfigs
 
     /// <summary>The first item of the list with that id, or null.</summary>
     public static SkinInfo? FindById(List<SkinInfo> list, int id) => list.Find(i => i.id == id);
-
-    /// <summary>Empty catalogues, as before start-up.</summary>
-    internal static void ResetForTests()
-    {
-        skinConfigs = new();
-        skinChipConfigs = new();
-        taskConfigs = new();
-        skinDicts = new();
-        _character0Suits = null;
-        _character1Suits = null;
-    }
 }

@@ -4,8 +4,11 @@ public static partial class CommonConfigs
 {
     const int Rush = 0, Survive = 1, Team = 2;
 
-    /// <summary>Every stage the game can play, in catalogue order.</summary>
-    public static readonly List<StageInfo> KnockoutStageList =
+    /// <summary>Every stage the game can play, in catalogue order: the current world's list.</summary>
+    public static List<StageInfo> KnockoutStageList => C.KnockoutStageList ??= NewKnockoutStageList();
+
+    /// <summary>A fresh copy of the stage catalogue.</summary>
+    static List<StageInfo> NewKnockoutStageList() =>
     [
         Stage("猜门冲锋", "", "WhichDoor", "", 0, true, Rush, false, false, true),
         Stage("跨栏冲冲", "", "RushDoor", "", 0, true, Rush, false, false, true),

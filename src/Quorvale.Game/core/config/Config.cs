@@ -8,25 +8,25 @@ namespace Quorvale;
 /// </summary>
 public static class Config
 {
-    // Developer switches, changed at run time by hidden controls.
-    public static bool TestMode = false;
-    public static bool EditorDebug = false;
+    /// <summary>Developer switch of the current world, turned on at run time by a hidden control.</summary>
+    public static bool TestMode { get => GameWorld.Current.DevTestMode; set => GameWorld.Current.DevTestMode = value; }
+    public static readonly bool EditorDebug = false;
 
-    public static int versionCodeAndroid = 34;
-    public static int versionCodeIos = 34;
+    public const int versionCodeAndroid = 34;
+    public const int versionCodeIos = 34;
 
-    public static int StageTimeLimit = 120;
-    public static int StageTeamTimeLimit = 120;
-    public static float DashCD = 5;
-    public static float MoveSpeed = 7;
-    public static float RotationRate = 2000;
+    public const int StageTimeLimit = 120;
+    public const int StageTeamTimeLimit = 120;
+    public const float DashCD = 5;
+    public const float MoveSpeed = 7;
+    public const float RotationRate = 2000;
 
-    public static int PlayerNumTurn0 = 30;
-    public static int PlayerNumTurn1 = 20;
-    public static int PlayerNumTurn2 = 10;
-    public static int TeamPlayerNum = 8;
-    public static int TeamNum = 2;
-    public static int PlayerEasyStageCount = 5;
+    public const int PlayerNumTurn0 = 30;
+    public const int PlayerNumTurn1 = 20;
+    public const int PlayerNumTurn2 = 10;
+    public const int TeamPlayerNum = 8;
+    public const int TeamNum = 2;
+    public const int PlayerEasyStageCount = 5;
 
     public static string TopOnAppId => ServiceSettings.Get(nameof(TopOnAppId));
     public static string TopOnAppKey => ServiceSettings.Get(nameof(TopOnAppKey));
@@ -35,23 +35,23 @@ public static class Config
     public static string VextraSecret => ServiceSettings.Get(nameof(VextraSecret));
     public static string VextraKey => ServiceSettings.Get(nameof(VextraKey));
 
-    public static float SyncRespawnProb = 0.5f;
-    public static bool Multi_Mode = true;
-    public static bool Multi_Only_Room = true;
-    public static int Mult_RealPlayerNum = 3;
-    public static int Mult_RandomGameWaitLimit = 15;
-    public static int Mult_RealTeamPlayerNum = 4;
-    public static int Mult_TeamModePlayerNum = 8;
-    public static int Mult_FriendGameWaitLimit = 8;
-    public static int Mult_ConnectServerTimeout = 5;
-    public static int Mult_ClientReadyTimeout = 10;
+    public const float SyncRespawnProb = 0.5f;
+    public static readonly bool Multi_Mode = true;
+    public static readonly bool Multi_Only_Room = true;
+    public const int Mult_RealPlayerNum = 3;
+    public const int Mult_RandomGameWaitLimit = 15;
+    public const int Mult_RealTeamPlayerNum = 4;
+    public const int Mult_TeamModePlayerNum = 8;
+    public const int Mult_FriendGameWaitLimit = 8;
+    public const int Mult_ConnectServerTimeout = 5;
+    public const int Mult_ClientReadyTimeout = 10;
 
     public static string Tap_ClientId => ServiceSettings.Get(nameof(Tap_ClientId));
     public static string Tap_ClientToken => ServiceSettings.Get(nameof(Tap_ClientToken));
     public static string Tap_AppId => ServiceSettings.Get(nameof(Tap_AppId));
     public static string Tap_ServerUrl => ServiceSettings.Get(nameof(Tap_ServerUrl));
 
-    public static string Photon_Version = "34";
+    public const string Photon_Version = "34";
     public static string Photon_AppId_Cn => ServiceSettings.Get(nameof(Photon_AppId_Cn));
     public static string Photon_AppId_Us => ServiceSettings.Get(nameof(Photon_AppId_Us));
     public static string Photon_Server_Cn => ServiceSettings.Get(nameof(Photon_Server_Cn));
@@ -62,10 +62,10 @@ public static class Config
     public static string PrivacyUrl => ServiceSettings.Get(nameof(PrivacyUrl));
 
     /// <summary>The agreement link with the current second appended against caches; "" when no link is set.</summary>
-    public static string GetAgreementUrl() => WithCacheBreaker(AgreementUrl, DateTime.Now);
+    public static string GetAgreementUrl() => WithCacheBreaker(AgreementUrl, GameWorld.Current.Clock.GetLocalNow().DateTime);
 
     /// <summary>The privacy link with the current second appended; "" when no link is set.</summary>
-    public static string GetPrivacyUrl() => WithCacheBreaker(PrivacyUrl, DateTime.Now);
+    public static string GetPrivacyUrl() => WithCacheBreaker(PrivacyUrl, GameWorld.Current.Clock.GetLocalNow().DateTime);
 
     internal static string WithCacheBreaker(string url, DateTime now) =>
         url.Length == 0 ? "" : url + "&t=" + now.Second.ToString(CultureInfo.InvariantCulture);

@@ -23,7 +23,7 @@ public static class ServiceSettings
         "CustomerServiceUrl", "AgreementUrl", "PrivacyUrl", "InfoPageUrl",
     ];
 
-    static Dictionary<string, string> _values = new();
+    static Dictionary<string, string> _values { get => GameWorld.Current.ServiceSettings; set => GameWorld.Current.ServiceSettings = value; }
 
     public static string Get(string name) => _values.TryGetValue(name, out var v) ? v : "";
 

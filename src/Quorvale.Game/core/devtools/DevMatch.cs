@@ -12,7 +12,7 @@ public static class DevMatch
     public const float ConnectTimeout = 10f;
 
     /// <summary>A catalogue stage to play in the turn the catalogue gives it (a practice run plays it as its stage).</summary>
-    public static string? StageName { get; set; }
+    public static string? StageName { get => GameWorld.Current.DevStageName; set => GameWorld.Current.DevStageName = value; }
 
     /// <summary>The named stage, or null when none is named or the catalogue does not know it.</summary>
     public static StageInfo? Stage => StageName is { } name ? CommonConfigs.GetStageInfoByName(name) : null;

@@ -13,15 +13,11 @@ namespace Quorvale;
 /// </summary>
 public sealed class EventManager
 {
-    static EventManager? mIns;
-
     readonly Dictionary<string, ListenerTable> mMessageDict = new();
     readonly Dictionary<string, object[]> mDispatchCacheDict = new();
 
-    public static EventManager Ins => mIns ??= new EventManager();
-
-    /// <summary>Drops the one bus so that each test starts from an empty one.</summary>
-    internal static void ResetForTests() => mIns = null;
+    /// <summary>The current world's bus.</summary>
+    public static EventManager Ins => GameWorld.Current.Bus;
 
     public void Subscribe(string message, Component mb, Action<object[]> handler)
     {

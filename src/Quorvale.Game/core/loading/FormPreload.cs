@@ -5,20 +5,19 @@ namespace Quorvale;
 
 /// <summary>
 /// The one-time warm-up of frequently used form templates (UIForm rows with a priority from 95 to 999),
-/// started by the first loading cover of the run; later covers skip it.
+/// started by the first loading cover of the world; later covers skip it.
 /// </summary>
 public static class FormPreload
 {
     public const int MinPriority = 95;
     public const int MaxPriority = 999;
 
-    static bool s_Started;
-
-    /// <summary>Asks the resource loader for each registered template once per run; the number of rows in range (0 after the first call).</summary>
+    /// <summary>Asks the resource loader for each registered template once per world; the number of rows in range (0 after the first call).</summary>
     public static int RunOnce(UIComponent ui)
     {
-        if (s_Started) return 0;
-        s_Started = true;
+        var world = GameWorld.Current;
+        if (world.FormsPreloaded) return 0;
+        world.FormsPreloaded = true;
         var rows = ui.Framework.DataTable.GetDataTable<DRUIForm>()?.GetDataRows(r => r.Priority is >= MinPriority and <= MaxPriority) ?? [];
         var ignore = new LoadAssetCallbacks((_, _, _, _) => { }, (_, _, _, _) => { });
         foreach (var row in rows)
@@ -30,6 +29,4 @@ public static class FormPreload
         }
         return rows.Length;
     }
-
-    internal static void ResetForTests() => s_Started = false;
 }

@@ -12,29 +12,20 @@ public static class UserData
 {
     const string SaveKeyPrefix = "UserData_";
 
-    public static UserDataModel data = new();
-    public static bool loadDataComplete = false;
-    public static string openId = "";
-    public static string sid = "";
-    public static bool isNewUser = false;
-    public static bool blackRoom = false;
-    public static int rankStageScore = 0;
-    public static bool loadRankStageScoreSucc = false;
+    /// <summary>This world's player.</summary>
+    static ProfileState P => GameWorld.Current.Profile;
+
+    public static UserDataModel data { get => P.data; set => P.data = value; }
+    public static bool loadDataComplete { get => P.loadDataComplete; set => P.loadDataComplete = value; }
+    public static string openId { get => P.openId; set => P.openId = value; }
+    public static string sid { get => P.sid; set => P.sid = value; }
+    public static bool isNewUser { get => P.isNewUser; set => P.isNewUser = value; }
+    public static bool blackRoom { get => P.blackRoom; set => P.blackRoom = value; }
+    public static int rankStageScore { get => P.rankStageScore; set => P.rankStageScore = value; }
+    public static bool loadRankStageScoreSucc { get => P.loadRankStageScoreSucc; set => P.loadRankStageScoreSucc = value; }
 
     /// <summary>Storage, cloud and platform services; start-up replaces the stand-ins.</summary>
-    public static ProfileServices Services { get; set; } = new();
-
-    /// <summary>Back to the state before any login, with the given services (stand-ins by default).</summary>
-    internal static void ResetForTests(ProfileServices? services = null)
-    {
-        data = new UserDataModel();
-        loadDataComplete = false;
-        openId = sid = "";
-        isNewUser = blackRoom = loadRankStageScoreSucc = false;
-        rankStageScore = 0;
-        Services = services ?? new ProfileServices();
-        TaskManager.ResetForTests();
-    }
+    public static ProfileServices Services { get => P.Services; set => P.Services = value; }
 
     /// <summary>Asks the cloud save for the profile; on an answer loads it and calls success, else failure and nothing loads.</summary>
     public static void load(Component host, Action? success, Action? failure)

@@ -17,7 +17,8 @@ public sealed class SceneUtility
     public const float ActivationProgress = 0.9f;
     const string MainScene = "Main";
 
-    public static SceneUtility ins { get; private set; } = new();
+    /// <summary>The current world's scene switching.</summary>
+    public static SceneUtility ins => GameWorld.Current.Scenes;
     public static SceneUtility GetInstance => ins;
 
     public int timeCount;
@@ -25,8 +26,6 @@ public sealed class SceneUtility
 
     /// <summary>The room service's level load; without one the engine's network session is used.</summary>
     public IRoomSceneLoader? RoomLoader { get; set; }
-
-    internal static void ResetForTests() => ins = new SceneUtility();
 
     /// <summary>Whether a request goes through the room service rather than a local load.</summary>
     public static bool UsesRoomService(bool multMode, string sceneName, bool forcePhoton) =>

@@ -15,12 +15,9 @@ public static class SoundExtension
     const int SoundLoadPriority = 30;
     const int MusicPriority = 64;
 
-    static int? s_MusicSerialId;
-    static DRMusic? currentMusic;
-
     /// <summary>The music row playing or loading; null once stopped or when its play failed.</summary>
-    public static DRMusic? CurrentMusic => currentMusic;
-    public static int? MusicSerialId => s_MusicSerialId;
+    public static DRMusic? CurrentMusic => GameWorld.Current.CurrentMusic;
+    public static int? MusicSerialId => GameWorld.Current.MusicSerialId;
 
     public static int? PlayMusic(this SoundComponent sound, int musicId, object? userData = null)
     {
@@ -30,23 +27,25 @@ public static class SoundExtension
             sound.Framework.Log.Warning($"Can not load music '{musicId}' from data table.");
             return null;
         }
-        if (currentMusic?.Id == row.Id && IsAlive(sound, s_MusicSerialId)) return null;
+        var world = GameWorld.Current;
+        if (world.CurrentMusic?.Id == row.Id && IsAlive(sound, world.MusicSerialId)) return null;
         sound.StopMusic();
         var serial = Play(sound, AssetUtility.GetMusicAsset(row.AssetName), SoundComponent.MusicGroup, MusicLoadPriority, new PlaySoundParams
         {
             Priority = MusicPriority, Loop = true, VolumeInSoundGroup = 1f, FadeInSeconds = FadeVolumeDuration, SpatialBlend = 0f,
         }, userData);
         if (serial == null) return null;
-        currentMusic = row;
-        s_MusicSerialId = serial;
+        world.CurrentMusic = row;
+        world.MusicSerialId = serial;
         return serial;
     }
 
     public static void StopMusic(this SoundComponent sound)
     {
-        if (s_MusicSerialId is { } id) sound.StopSound(id, FadeVolumeDuration);
-        s_MusicSerialId = null;
-        currentMusic = null;
+        var world = GameWorld.Current;
+        if (world.MusicSerialId is { } id) sound.StopSound(id, FadeVolumeDuration);
+        world.MusicSerialId = null;
+        world.CurrentMusic = null;
     }
 
     /// <summary>Plays a "Sound" row; sounds are not positioned, so the entity and the row's distance change nothing.</summary>
@@ -86,8 +85,9 @@ public static class SoundExtension
     /// <summary>Forgets the music of an earlier framework (each test, and a rebuilt framework).</summary>
     internal static void Reset()
     {
-        s_MusicSerialId = null;
-        currentMusic = null;
+        var world = GameWorld.Current;
+        world.MusicSerialId = null;
+        world.CurrentMusic = null;
     }
 
     static int? Play(SoundComponent sound, string assetName, string group, int loadPriority, PlaySoundParams p, object? userData)

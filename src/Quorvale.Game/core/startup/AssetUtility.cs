@@ -12,7 +12,7 @@ namespace Quorvale;
 public static class AssetUtility
 {
     /// <summary>Where refusals are reported; start-up sets the run's log.</summary>
-    public static ILog Log { get; set; } = ConsoleLog.Shared;
+    public static ILog Log { get => GameWorld.Current.AssetLog; set => GameWorld.Current.AssetLog = value; }
 
     public static string GetConfigAsset(string assetName, bool fromBytes) => Safe(assetName, n => AssetPaths.Config(n, fromBytes));
     public static string GetDataTableAsset(string assetName, bool fromBytes) => Safe(assetName, n => AssetPaths.DataTable(n, fromBytes));

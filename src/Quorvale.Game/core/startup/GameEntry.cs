@@ -6,37 +6,37 @@ namespace Quorvale;
 
 /// <summary>
 /// The framework entry on the framework object of scene "Launcher": when started it gathers the framework's
-/// components behind these accessors, through which the whole game reaches the framework, and keeps its
-/// object alive across scene loads.
+/// components behind these accessors (the current world's), through which the whole game reaches the
+/// framework, and keeps its object alive across scene loads.
 /// </summary>
 public sealed class GameEntry : Component
 {
-    public static BaseComponent Base { get; private set; } = null!;
-    public static ConfigComponent Config { get; private set; } = null!;
-    public static DataNodeComponent DataNode { get; private set; } = null!;
-    public static DataTableComponent DataTable { get; private set; } = null!;
-    public static DebuggerComponent Debugger { get; private set; } = null!;
-    public static DownloadComponent Download { get; private set; } = null!;
-    public static EntityComponent Entity { get; private set; } = null!;
-    public static EventComponent Event { get; private set; } = null!;
-    public static FileSystemComponent FileSystem { get; private set; } = null!;
-    public static FsmComponent Fsm { get; private set; } = null!;
-    public static LocalizationComponent Localization { get; private set; } = null!;
-    public static NetworkComponent Network { get; private set; } = null!;
-    public static ObjectPoolComponent ObjectPool { get; private set; } = null!;
-    public static ProcedureComponent Procedure { get; private set; } = null!;
-    public static ResourceComponent Resource { get; private set; } = null!;
-    public static new SceneComponent Scene { get; private set; } = null!;
-    public static SettingComponent Setting { get; private set; } = null!;
-    public static SoundComponent Sound { get; private set; } = null!;
-    public static UIComponent UI { get; private set; } = null!;
-    public static WebRequestComponent WebRequest { get; private set; } = null!;
-    public static BuiltinDataComponent BuiltinData { get; private set; } = null!;
+    static FrameworkAccess F => GameWorld.Current.Framework;
 
-    static Quorvale.Framework.Framework? s_Framework;
+    public static BaseComponent Base => F.Base;
+    public static ConfigComponent Config => F.Config;
+    public static DataNodeComponent DataNode => F.DataNode;
+    public static DataTableComponent DataTable => F.DataTable;
+    public static DebuggerComponent Debugger => F.Debugger;
+    public static DownloadComponent Download => F.Download;
+    public static EntityComponent Entity => F.Entity;
+    public static EventComponent Event => F.Event;
+    public static FileSystemComponent FileSystem => F.FileSystem;
+    public static FsmComponent Fsm => F.Fsm;
+    public static LocalizationComponent Localization => F.Localization;
+    public static NetworkComponent Network => F.Network;
+    public static ObjectPoolComponent ObjectPool => F.ObjectPool;
+    public static ProcedureComponent Procedure => F.Procedure;
+    public static ResourceComponent Resource => F.Resource;
+    public static new SceneComponent Scene => F.Scene;
+    public static SettingComponent Setting => F.Setting;
+    public static SoundComponent Sound => F.Sound;
+    public static UIComponent UI => F.UI;
+    public static WebRequestComponent WebRequest => F.WebRequest;
+    public static BuiltinDataComponent BuiltinData => F.BuiltinData;
 
     /// <summary>Whether the accessors point at a framework that is running.</summary>
-    public static bool IsReady => s_Framework is { IsShutdown: false };
+    public static bool IsReady => F.Framework is { IsShutdown: false };
 
     protected override void Start()
     {
@@ -50,30 +50,6 @@ public sealed class GameEntry : Component
         GameObject.DontDestroyOnLoad();
     }
 
-    /// <summary>Points the accessors at a framework; the entry's Start does this in the running game.</summary>
-    internal static void Gather(Quorvale.Framework.Framework framework)
-    {
-        s_Framework = framework;
-        Base = framework.Base;
-        Config = framework.Config;
-        DataNode = framework.DataNode;
-        DataTable = framework.DataTable;
-        Debugger = framework.Debugger;
-        Download = framework.Download;
-        Entity = framework.Entity;
-        Event = framework.Event;
-        FileSystem = framework.FileSystem;
-        Fsm = framework.Fsm;
-        Localization = framework.Localization;
-        Network = framework.Network;
-        ObjectPool = framework.ObjectPool;
-        Procedure = framework.Procedure;
-        Resource = framework.Resource;
-        Scene = framework.Scene;
-        Setting = framework.Setting;
-        Sound = framework.Sound;
-        UI = framework.Get<UIComponent>();
-        WebRequest = framework.WebRequest;
-        BuiltinData = framework.Get<BuiltinDataComponent>();
-    }
+    /// <summary>Points the current world's accessors at a framework; the entry's Start does this in the running game.</summary>
+    internal static void Gather(Quorvale.Framework.Framework framework) => GameWorld.Current.Framework = FrameworkAccess.Of(framework);
 }

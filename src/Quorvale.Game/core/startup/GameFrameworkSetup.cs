@@ -46,6 +46,10 @@ public static class GameFrameworkSetup
         if (Engine.UI.UISystem.Of(context) is { } widgets) widgets.Localizer = new DictionaryTextLocalizer(framework.Localization);
         for (int depth = 0; depth < UIGroups.Length; depth++) ui.AddUIGroup(UIGroups[depth], depth);
         framework.Root.AddComponent<BackKey>();
+        ExitPicture.EnsureRegistered(framework.Resource);
+        // The bridge's and the characters' toasts reach the toast forms like every other toast.
+        OCBridge.ShowToast = key => LoginToast.ShowKey(context, key);
+        context.Services.Set<IGameToastSink>(new FormGameToastSink(ui));
         UILoadingScene.RegisterTemplate(ui);
         CoreFormTemplates.Register(ui);
         Quorvale.RandomMatchMap.RandomMatchMapTemplate.Register(ui);

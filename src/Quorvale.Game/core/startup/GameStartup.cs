@@ -20,6 +20,7 @@ public static class GameStartup
     /// <summary>Registers the scenes and returns the name of the first one to load.</summary>
     public static string Register(EngineContext context, GameStartupOptions options)
     {
+        using var world = GameWorld.Of(context).Enter();
         context.Services.Set(CreateLoginServices(context, options));
         TapDot.UseLogFile(options.DataDirectory, context.Log);
         context.Scenes.Register(BootScene, scene => PrivacyPopTemplate.Build(scene, BootTexts.Load(options, context.Log)));
@@ -70,6 +71,17 @@ public static class GameStartup
             DevPlayMode = options.DevPlayMode,
             DevOnline = options.DevOnline,
         };
+    }
+
+    /// <summary>
+    /// The end of a run, however it ended (the window closed, a quit button, a signal): the profile written once
+    /// more (nothing before it has loaded), then the framework shut down, which saves the settings.
+    /// </summary>
+    public static void Shutdown(EngineContext context)
+    {
+        context.Log.Info("Shutting down");
+        UserData.save();
+        Quorvale.Framework.Framework.Of(context)?.Shutdown();
     }
 
     internal static void AddMusic(Scene scene, params int[] musicIds) =>

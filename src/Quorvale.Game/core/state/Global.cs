@@ -11,18 +11,15 @@ namespace Quorvale;
 /// </summary>
 public sealed partial class Global
 {
-    public const string DATA_STAGENAMES = "DATA_STAGENAMES";
-    public const string DATA_RANDOM_SEEDS = "DATA_RANDOM_SEEDS";
+    public const string DATA_STAGENAMES = Game.Rooms.RoomKeys.StageNames;
+    public const string DATA_RANDOM_SEEDS = Game.Rooms.RoomKeys.RandomSeeds;
 
     // Knockout modes: Normal 0, Train 1, Team 2. Stage modes: Rush 0, Survive 1, Team 2, Unset 3.
     const int GameModeNormal = 0;
     const int StageModeUnset = 3;
 
-    static Global _ins = new();
-    public static Global Ins => _ins;
-
-    /// <summary>A fresh state object for each test.</summary>
-    internal static void ResetForTests() => _ins = new Global();
+    /// <summary>The current world's state.</summary>
+    public static Global Ins => GameWorld.Current.Global;
 
     public bool GameInited = false;
     public int mainEnterCount = 0;

@@ -41,7 +41,7 @@ public sealed partial class MainMenuForm : UGuiForm
     public GameObject checkInTip = null!, campaignTip = null!;
     public GameObject expandButtonsRedDot = null!, mailButtonsRedDot = null!, taskButtonsRedDot = null!, userInfoRedDot = null!;
 
-    public static bool showTimeError;
+    public static bool showTimeError { get => GameWorld.Current.ShowTimeError; set => GameWorld.Current.ShowTimeError = value; }
     public UITopCoinBar? uiTopCoinBar;
     public RoomInfoPanel? roomInfoPanel;
     public GameObject ExpandPanel = null!;

@@ -10,7 +10,7 @@ namespace KnockoutGame;
 /// </summary>
 public static class ExitGameDialog
 {
-    public const string IconPath = "Assets/GameMain/UI/UISprites/弹窗/退出确认-小插画.png";
+    public const string IconPath = ExitPicture.AssetPath;
 
     public static void Open(Component host, Action exit)
     {

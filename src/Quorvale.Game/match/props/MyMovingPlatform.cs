@@ -36,9 +36,9 @@ public sealed class MyMovingPlatform : MovingPlatform
 
     void SendSync() => GetComponent<NetworkView>()?.RPC(nameof(RPC_SyncPlatform), RpcTarget.Others, time);
 
-    void RPC_SyncPlatform(float t)
+    public void RPC_SyncPlatform(float t, RemoteCallInfo info)
     {
-        if (!float.IsFinite(t)) return;
+        if (!RemoteSender.IsMaster(GetComponent<NetworkView>(), info, nameof(RPC_SyncPlatform)) || !float.IsFinite(t)) return;
         time = t + (Session?.RoundTripTime ?? 0) / 1000f;
     }
 

@@ -4,7 +4,7 @@ namespace Quorvale.Match;
 public sealed partial class UIMatch
 {
     public const int EnterSoundId = 18, BackSoundId = 0;
-    public const string ExitIcon = "Assets/GameMain/UI/UISprites/弹窗/退出确认-小插画.png";
+    public const string ExitIcon = ExitPicture.AssetPath;
 
     /// <summary>The field is full: the team intro (whose end enters the match on every peer) or the toast and the entry.</summary>
     public void EnterGame()

@@ -66,14 +66,17 @@ public partial class PlayerCore
             HideModel();
             return;
         }
-        if (Time.Time < _nextHideRequest) return;
+        if (Time.Time < _nextHideRequest || !MayAskToHide) return;
         _nextHideRequest = Time.Time + HideRepeatSeconds;
         networkView?.RPC(nameof(RPC_HideModel), RpcTarget.All);
     }
 
     void HideEverywhere()
     {
-        if (Global.Ins.MultMode && networkView != null) networkView.RPC(nameof(RPC_HideModel), RpcTarget.All);
-        else HideModel();
+        if (!Global.Ins.MultMode || networkView == null) HideModel();
+        else if (MayAskToHide) networkView.RPC(nameof(RPC_HideModel), RpcTarget.All);
     }
+
+    /// <summary>Only the owner and the master are heard on hiding; a third peer's copy waits for their call.</summary>
+    bool MayAskToHide => networkView == null || networkView.IsMine || networkView.Session?.IsMasterClient == true;
 }

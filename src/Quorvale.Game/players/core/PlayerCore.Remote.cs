@@ -25,9 +25,9 @@ public partial class PlayerCore
     }
 
     /// <summary>Honoured only while dead, so a copy is never hidden while its owner still plays.</summary>
-    public void RPC_HideModel()
+    public void RPC_HideModel(RemoteCallInfo info)
     {
-        if (CompareState(PlayerGraph.Die)) HideModel();
+        if (RemoteSender.IsOwnerOrMaster(networkView, info, nameof(RPC_HideModel)) && CompareState(PlayerGraph.Die)) HideModel();
     }
 
     public void RPC_AnimRecover(RemoteCallInfo info)

@@ -10,12 +10,12 @@ public static class RemoteSender
     public static bool IsOwner(NetworkView? view, RemoteCallInfo info, string call) =>
         Check(info.IsLocal || (view != null && (view.IsSceneView ? info.SenderIsMaster : info.SenderActor == view.OwnerActor)), view, info, call, "the owner");
 
-    /// <summary>The sender is the room's master, which alone decides deaths, teams and freezes online.</summary>
     /// <summary>Rulings about a character (death, freeze, scale, team) come from its owner or from the room's master.</summary>
     public static bool IsOwnerOrMaster(NetworkView? view, RemoteCallInfo info, string call) =>
         Check(info.IsLocal || info.SenderIsMaster || (view != null && !view.IsSceneView && info.SenderActor == view.OwnerActor),
             view, info, call, "the owner or the master");
 
+    /// <summary>The sender is the room's master, which alone decides the match's shared state online.</summary>
     public static bool IsMaster(NetworkView? view, RemoteCallInfo info, string call) =>
         Check(info.IsLocal || info.SenderIsMaster, view, info, call, "the master");
 

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Quorvale.Engine;
 
@@ -7,12 +6,10 @@ namespace Quorvale;
 /// <summary>Creates a built-in effect by path; a missing effect is reported once and skipped.</summary>
 public static class EffectSpawner
 {
-    static readonly ConcurrentDictionary<string, bool> Reported = new();
-
     public static GameObject? Spawn(EngineContext context, string path, Vector3 position)
     {
         if (context.Templates.Has(path)) return context.Templates.Instantiate(path, null, position);
-        if (Reported.TryAdd(path, true)) context.Log.Warning($"Effect \"{path}\" is not registered; it is not shown");
+        if (GameWorld.Current.ReportedEffects.Add(path)) context.Log.Warning($"Effect \"{path}\" is not registered; it is not shown");
         return null;
     }
 }

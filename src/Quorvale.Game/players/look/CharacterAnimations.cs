@@ -17,7 +17,7 @@ public static class CharacterAnimations
     const float RunSpeed = 0.4f;
 
     static readonly ModelRig Rig = ModelRig.Default;
-    static AnimatorController? _controller;
+    static readonly Lazy<AnimatorController> Shared = new(Create);
 
     /// <summary>The state of an emote id (wardrobe emotes wrap over the six moves).</summary>
     public static string Emote(int id) => "Emote" + ((id % EmoteCount) + EmoteCount) % EmoteCount;
@@ -25,7 +25,7 @@ public static class CharacterAnimations
     /// <summary>The result screen's rank of the shown player: 1 strikes the winning pose.</summary>
     public const string ResultStatus = "result_status_int";
 
-    public static AnimatorController Controller => _controller ??= Create();
+    public static AnimatorController Controller => Shared.Value;
 
     public static ModelAnimator Attach(GameObject model)
     {

@@ -105,5 +105,5 @@ public sealed partial class UIResult
     public void JoinQQ() => OCBridge.JoinQQGroup();
 
     /// <summary>Developer aid: writes the published winners to the log.</summary>
-    public void TestShow() => Log.Info(KnockoutGame.GameManager.RankViewIdsKey + ": " + string.Join(",", RankViewIds() ?? []));
+    public void TestShow() => Log.Info(MultiplayerManager.KEY_RANK_VIEW_IDS + ": " + string.Join(",", RankViewIds() ?? []));
 }

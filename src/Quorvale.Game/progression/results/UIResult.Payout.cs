@@ -52,7 +52,7 @@ public sealed partial class UIResult
         session.FollowRoomScene = false;
         if (session.IsMasterClient)
         {
-            session.SetRoomProperties(new Dictionary<string, object?> { ["curScn"] = MainScene });
+            session.SetRoomProperties(new Dictionary<string, object?> { [Game.Rooms.RoomKeys.Scene] = MainScene });
             MultiplayerManager.Ins?.ClearGameData();
         }
         else session.SetLocalPlayerProperties(new Dictionary<string, object?> { [MultiplayerManager.KEY_ROOM_READY] = false });

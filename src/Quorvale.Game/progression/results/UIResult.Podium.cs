@@ -130,7 +130,7 @@ public sealed partial class UIResult
     string[]? RankViewIds()
     {
         var session = Context.Services.Get<NetworkSession>();
-        return session?.CurrentRoom?.Properties.GetValueOrDefault(KnockoutGame.GameManager.RankViewIdsKey) is string ids && ids.Length > 0
+        return session?.CurrentRoom?.Properties.GetValueOrDefault(MultiplayerManager.KEY_RANK_VIEW_IDS) is string ids && ids.Length > 0
             ? ids.Split(',') : null;
     }
 

@@ -7,8 +7,8 @@ namespace Quorvale;
 /// </summary>
 public static class TaskManager
 {
-    public static List<TaskModel> dailyTaskList = new();
-    public static List<TaskModel> achievementList = new();
+    public static List<TaskModel> dailyTaskList { get => GameWorld.Current.Profile.dailyTaskList; set => GameWorld.Current.Profile.dailyTaskList = value; }
+    public static List<TaskModel> achievementList { get => GameWorld.Current.Profile.achievementList; set => GameWorld.Current.Profile.achievementList = value; }
 
     /// <summary>Rebuilds both lists from the catalogue and the logged-in profile; once per login.</summary>
     public static void init()
@@ -77,13 +77,6 @@ public static class TaskManager
         var list = Join(record.achivements, catalogue);
         if (list.Count == 0) AppendFresh(catalogue, list, record.achivements);
         return list;
-    }
-
-    /// <summary>Back to the state before any login.</summary>
-    internal static void ResetForTests()
-    {
-        dailyTaskList = new List<TaskModel>();
-        achievementList = new List<TaskModel>();
     }
 
     /// <summary>One model per (saved entry, catalogue row) of the same id, in saved order; unknown ids stay saved but unmodelled.</summary>

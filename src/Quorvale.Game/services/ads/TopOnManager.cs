@@ -15,8 +15,11 @@ public sealed class TopOnManager : Component
 
     public enum AdState { NotInitialised, Initialising, Ready, Failed }
 
-    public static TopOnManager? ins;
-    public static bool hasTopOnManager;
+    static PlatformState Platform => GameWorld.Current.Platform;
+
+    /// <summary>The current world's manager.</summary>
+    public static TopOnManager? ins { get => Platform.Adverts; set => Platform.Adverts = value; }
+    public static bool hasTopOnManager { get => Platform.HasAdverts; set => Platform.HasAdverts = value; }
 
     /// <summary>The success action of the latest video; cleared once it has run, so it never runs twice.</summary>
     public Action? SuccessCallback;
@@ -33,26 +36,28 @@ public sealed class TopOnManager : Component
 
     protected override void Awake()
     {
-        if (Alive(ins) && ins != this)
+        var platform = GameWorld.Current.Platform;
+        if (Alive(platform.Adverts) && platform.Adverts != this)
         {
             Context.Destroy(GameObject);
             return;
         }
-        ins = this;
+        platform.Adverts = this;
         GameObject.DontDestroyOnLoad();
-        hasTopOnManager = true;
+        platform.HasAdverts = true;
     }
 
     protected override void OnDestroy()
     {
-        if (ins != this) return;
-        ins = null;
-        hasTopOnManager = false;
+        var platform = GameWorld.Current.Platform;
+        if (platform.Adverts != this) return;
+        platform.Adverts = null;
+        platform.HasAdverts = false;
     }
 
     protected override void Start()
     {
-        if (ins != this) return;
+        if (GameWorld.Current.Platform.Adverts != this) return;
         Mediation ??= new DrawnAdMediation(() => Quorvale.Framework.Framework.Of(Context)?.Find<UIComponent>(), Log);
         State = AdState.Initialising;
         Log.Info("Advertising starting");

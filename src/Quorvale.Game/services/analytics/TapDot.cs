@@ -5,17 +5,14 @@ namespace Quorvale;
 /// <summary>
 /// Analytics events of the game. No analytics service exists on this platform, so events go to a local
 /// sink: an in-memory list (read by tests and developer tools) and, once start-up names the data folder,
-/// the file <see cref="AnalyticsLogFile.FileName"/> there. Every call is static and safe from any thread.
+/// the file <see cref="AnalyticsLogFile.FileName"/> there. Every call goes to the current world's sink, which is safe from any thread.
 /// </summary>
 public sealed class TapDot
 {
     public const string StartGameEvent = "start_game";
 
-    static TapDot _ins = new();
-    public static TapDot Ins => _ins;
-
-    /// <summary>A fresh sink for each test: no events, no file, no user.</summary>
-    internal static void ResetForTests() => _ins = new TapDot();
+    /// <summary>The current world's sink.</summary>
+    public static TapDot Ins => GameWorld.Current.Analytics;
 
     readonly object _gate = new();
     readonly List<AnalyticsEvent> _events = new();
@@ -25,26 +22,28 @@ public sealed class TapDot
     /// <summary>Every event sent in this run, oldest first (a copy).</summary>
     public static IReadOnlyList<AnalyticsEvent> Events
     {
-        get { lock (_ins._gate) return _ins._events.ToArray(); }
+        get { var self = Ins; lock (self._gate) return self._events.ToArray(); }
     }
 
     /// <summary>The analytics user set at the platform login; "" when none.</summary>
     public static string UserId
     {
-        get { lock (_ins._gate) return _ins._userId; }
+        get { var self = Ins; lock (self._gate) return self._userId; }
     }
 
     /// <summary>Also writes each later event to the log file of <paramref name="dataDirectory"/>.</summary>
     public static void UseLogFile(string dataDirectory, ILog log)
     {
         var file = new AnalyticsLogFile(Path.Combine(dataDirectory, AnalyticsLogFile.FileName), log);
-        lock (_ins._gate) _ins._file = file;
+        var self = Ins;
+        lock (self._gate) self._file = file;
     }
 
     /// <summary>Sends one event; <paramref name="properties"/> is a JSON object text, a plain text or empty.</summary>
     public static void Send(string eventName, string properties = "")
     {
-        var self = _ins;
+        var world = GameWorld.Current;
+        var self = world.Analytics;
         AnalyticsEvent e;
         AnalyticsLogFile? file;
         lock (self._gate)
@@ -53,12 +52,13 @@ public sealed class TapDot
             self._events.Add(e);
             file = self._file;
         }
-        file?.Append(e, DateTime.UtcNow);
+        file?.Append(e, world.Clock.GetUtcNow().UtcDateTime);
     }
 
     public static void SetUser(string userId)
     {
-        lock (_ins._gate) _ins._userId = userId ?? "";
+        var self = Ins;
+        lock (self._gate) self._userId = userId ?? "";
     }
 
     public static void ClearUser() => SetUser("");

@@ -12,39 +12,44 @@ public sealed class OCBridge : Component
     const float HeartbeatSeconds = 60;
     const string DesktopAppId = "quorvale";
 
-    public static OCBridge? ins;
-    public static bool hasOCBridge;
-    public static float updateOLTime;
+    static PlatformState Platform => GameWorld.Current.Platform;
+
+    /// <summary>The current world's bridge.</summary>
+    public static OCBridge? ins { get => Platform.Bridge; set => Platform.Bridge = value; }
+    public static bool hasOCBridge { get => Platform.HasBridge; set => Platform.HasBridge = value; }
+    public static float updateOLTime { get => Platform.OnlineHeartbeat; set => Platform.OnlineHeartbeat = value; }
     /// <summary>The pending Vextra login's two actions, until the next login replaces them.</summary>
-    public static (Action<string> Success, Action<string> Fail)? iosVextraLoginCallback;
+    public static (Action<string> Success, Action<string> Fail)? iosVextraLoginCallback { get => Platform.VextraLoginCallback; set => Platform.VextraLoginCallback = value; }
 
     /// <summary>Clipboard and browser of the desktop.</summary>
-    public static IPlatformShell Shell { get; set; } = new ProcessPlatformShell();
+    public static IPlatformShell Shell { get => Platform.Shell; set => Platform.Shell = value; }
     /// <summary>Shows a short localized toast; start-up sets the UI's.</summary>
-    public static Action<string> ShowToast { get; set; } = key => Global.Ins.Log.Info("Toast: " + key);
+    public static Action<string> ShowToast { get => Platform.ShowToast; set => Platform.ShowToast = value; }
     /// <summary>Whether the client is in a realtime room; the room manager sets it.</summary>
-    public static Func<bool> InRealtimeRoom { get; set; } = () => false;
+    public static Func<bool> InRealtimeRoom { get => Platform.InRealtimeRoom; set => Platform.InRealtimeRoom = value; }
     /// <summary>Who answers a Vextra login; only the development stand-in, so a normal run offers none.</summary>
-    public static IVextraLoginHost? VextraLoginHost { get; set; }
+    public static IVextraLoginHost? VextraLoginHost { get => Platform.VextraLoginHost; set => Platform.VextraLoginHost = value; }
 
     protected override void Awake()
     {
-        if (Alive(ins) && ins != this)
+        var world = GameWorld.Current;
+        if (Alive(world.Platform.Bridge) && world.Platform.Bridge != this)
         {
             Context.Destroy(GameObject);
             return;
         }
-        ins = this;
+        world.Platform.Bridge = this;
         GameObject.DontDestroyOnLoad();
-        hasOCBridge = true;
-        CloudWrites.Resume();
+        world.Platform.HasBridge = true;
+        world.Backend.Writes.Resume();
     }
 
     protected override void OnDestroy()
     {
-        if (ins != this) return;
-        ins = null;
-        hasOCBridge = false;
+        var platform = GameWorld.Current.Platform;
+        if (platform.Bridge != this) return;
+        platform.Bridge = null;
+        platform.HasBridge = false;
     }
 
     protected override void Update()
@@ -114,17 +119,4 @@ public sealed class OCBridge : Component
     public void UpdateLevelEventWithLevel() { }
 
     public void CheckoutEventWithContentType(string contentType, string contentName, string contentId, int number, string virtualCurrency, int price) { }
-
-    /// <summary>No bridge and a fresh heartbeat; tests only.</summary>
-    internal static void ResetForTests()
-    {
-        ins = null;
-        hasOCBridge = false;
-        updateOLTime = 0;
-        iosVextraLoginCallback = null;
-        Shell = new ProcessPlatformShell();
-        ShowToast = key => Global.Ins.Log.Info("Toast: " + key);
-        InRealtimeRoom = () => false;
-        VextraLoginHost = null;
-    }
 }

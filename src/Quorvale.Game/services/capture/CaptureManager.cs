@@ -8,29 +8,34 @@ namespace Quorvale;
 /// </summary>
 public sealed class CaptureManager : Component
 {
-    public static CaptureManager? ins;
-    public static bool hasManager;
+    static PlatformState Platform => GameWorld.Current.Platform;
+
+    /// <summary>The current world's manager.</summary>
+    public static CaptureManager? ins { get => Platform.Capture; set => Platform.Capture = value; }
+    public static bool hasManager { get => Platform.HasCapture; set => Platform.HasCapture = value; }
 
     /// <summary>The clip recorder of the scene; none on this platform.</summary>
     public IClipRecorder? Recorder { get; set; }
 
     protected override void Awake()
     {
-        if (Alive(ins) && ins != this)
+        var platform = GameWorld.Current.Platform;
+        if (Alive(platform.Capture) && platform.Capture != this)
         {
             Context.Destroy(GameObject);
             return;
         }
-        ins = this;
-        hasManager = true;
+        platform.Capture = this;
+        platform.HasCapture = true;
         GameObject.DontDestroyOnLoad();
     }
 
     protected override void OnDestroy()
     {
-        if (ins != this) return;
-        ins = null;
-        hasManager = false;
+        var platform = GameWorld.Current.Platform;
+        if (platform.Capture != this) return;
+        platform.Capture = null;
+        platform.HasCapture = false;
     }
 
     public void StartCapture() => Recorder?.StartRecording();

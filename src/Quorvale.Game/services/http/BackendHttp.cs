@@ -4,15 +4,15 @@ using System.Text;
 namespace Quorvale;
 
 /// <summary>
-/// The one HttpClient of the backend client. Sending never throws: every way a request can go wrong
-/// becomes an <see cref="HttpOutcome"/>, which the main thread reads once the task has finished.
+/// The HttpClient of one backend client, made on first use. Sending never throws: every way a request can go
+/// wrong becomes an <see cref="HttpOutcome"/>, which the main thread reads once the task has finished.
 /// </summary>
-static class BackendHttp
+sealed class BackendHttp
 {
-    static HttpClient _client = Create(null);
-    static CancellationTokenSource _shutdown = new();
+    HttpClient? _client;
+    CancellationTokenSource _shutdown = new();
 
-    public static TimeSpan Timeout { get; private set; } = TimeSpan.FromSeconds(30);
+    public TimeSpan Timeout { get; private set; } = TimeSpan.FromSeconds(30);
 
     static HttpClient Create(HttpMessageHandler? handler) =>
         handler is null
@@ -21,16 +21,16 @@ static class BackendHttp
             : new HttpClient(handler, disposeHandler: false) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
     /// <summary>Replaces the client (a test handler, or null for the real sockets); outstanding requests are cancelled.</summary>
-    public static void Use(HttpMessageHandler? handler, TimeSpan timeout)
+    public void Use(HttpMessageHandler? handler, TimeSpan timeout)
     {
         CancelAll();
-        _client.Dispose();
-        _client = Create(handler);
+        _client?.Dispose();
+        _client = handler is null ? null : Create(handler);
         Timeout = timeout;
     }
 
     /// <summary>Cancels every outstanding request; they end as transport failures.</summary>
-    public static void CancelAll()
+    public void CancelAll()
     {
         var old = _shutdown;
         _shutdown = new CancellationTokenSource();
@@ -57,14 +57,17 @@ static class BackendHttp
         return request;
     }
 
-    public static async Task<HttpOutcome> SendAsync(HttpRequestMessage request, int maxBytes, bool asText = true)
+    /// <summary>Starts on the calling (main) thread, which is the only one that reads this object's fields.</summary>
+    public Task<HttpOutcome> SendAsync(HttpRequestMessage request, int maxBytes, bool asText = true) =>
+        SendAsync(_client ??= Create(null), _shutdown.Token, Timeout, request, maxBytes, asText);
+
+    static async Task<HttpOutcome> SendAsync(HttpClient client, CancellationToken shutdown, TimeSpan timeout, HttpRequestMessage request, int maxBytes, bool asText)
     {
-        var shutdown = _shutdown.Token;
         using var cancel = CancellationTokenSource.CreateLinkedTokenSource(shutdown);
-        cancel.CancelAfter(Timeout);
+        cancel.CancelAfter(timeout);
         try
         {
-            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             if (response.Content.Headers.ContentLength > maxBytes) return HttpOutcome.Failed($"reply larger than {maxBytes} bytes");
             var bytes = await ReadCapped(response.Content, maxBytes, cancel.Token).ConfigureAwait(false);
             if (bytes is null) return HttpOutcome.Failed($"reply larger than {maxBytes} bytes");
@@ -77,7 +80,7 @@ static class BackendHttp
         }
         catch (OperationCanceledException)
         {
-            return HttpOutcome.Failed(shutdown.IsCancellationRequested ? "request cancelled" : $"no answer within {Timeout.TotalSeconds:0} s");
+            return HttpOutcome.Failed(shutdown.IsCancellationRequested ? "request cancelled" : $"no answer within {timeout.TotalSeconds:0} s");
         }
         catch (Exception ex) when (ex is HttpRequestException or IOException or InvalidOperationException or ObjectDisposedException)
         {

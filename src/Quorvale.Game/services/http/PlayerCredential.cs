@@ -14,8 +14,8 @@ public static class PlayerCredential
     public const string Header = "X-Player-Secret";
     const string RoomProofLabel = "quorvale-room-id-v1";
 
-    /// <summary>The secret of the account on this machine; empty while there is no account.</summary>
-    public static string Secret { get; private set; } = "";
+    /// <summary>The secret of the current world's account; empty while there is no account.</summary>
+    public static string Secret { get => GameWorld.Current.PlayerSecret; private set => GameWorld.Current.PlayerSecret = value; }
 
     /// <summary>Set by the account when it is read or made.</summary>
     internal static void Use(string secret) => Secret = secret ?? "";

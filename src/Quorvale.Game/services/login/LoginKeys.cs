@@ -20,6 +20,8 @@ public static class LoginKeys
     public const string LoginFailed = "登陆失败";
     public const string PleaseAgreeKey = "UISplash.pleaseAgree";
     public const string LoadFailKey = "UserData.loadFail";
+    /// <summary>The backend refused the player's own read: it knows the id by another key.</summary>
+    public const string KeyRefusedKey = "UserData.keyRefused";
 
     /// <summary>A fresh default nickname: "Plumkin" and a whole number from 1000 to 9999, drawn anew at every login.</summary>
     public static string DefaultNickname(Quorvale.Engine.IRandom random) =>

@@ -3,7 +3,7 @@ using Quorvale.Framework.UI;
 
 namespace Quorvale;
 
-/// <summary>The start screen's toasts: a text as it stands or a dictionary key, shown on the menu toast and logged.</summary>
+/// <summary>Toasts from outside a form (the start screen, the bridge, the cloud save): a text as it stands or a dictionary key, shown on the menu toast and logged.</summary>
 public static class LoginToast
 {
     public static void Show(EngineContext context, string text)

@@ -32,7 +32,15 @@ public sealed partial class Splash
             if (banned) banPanel.SetActive(true);
             else if (services.IsIos) LoginCompletion.LoadProfile(this, initDataFail);
             else TapTapAntiAddiction.StartFor(Context, Global.Ins.LoginUser?.id ?? "");
-        }, initDataFail);
+        }, initDataFail, KeyRefused);
+    }
+
+    /// <summary>Nothing of this account's can be read or saved here until the operator resets its key: say so, and offer the check again.</summary>
+    void KeyRefused()
+    {
+        Log.Warning("The backend knows this account by another key; its data stays local until the key is reset");
+        LoginToast.ShowKey(Context, LoginKeys.KeyRefusedKey);
+        OfferRetry(CheckBanThenLoad, LoginKeys.KeyRefusedKey);
     }
 
     // The lobby's version text (short id, or the login id while there is none, then the app version).
@@ -47,7 +55,7 @@ public sealed partial class Splash
     public void initDataFail()
     {
         LoginToast.ShowKey(Context, LoginKeys.LoadFailKey);
-        OfferRetry(CheckBanThenLoad);
+        OfferRetry(CheckBanThenLoad, LoginKeys.LoadFailKey);
     }
 
     /// <summary>The ban panel's way out: another account may log in.</summary>

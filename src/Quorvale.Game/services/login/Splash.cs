@@ -22,6 +22,8 @@ public sealed partial class Splash : CommonGFUI
     public Image checkbox = null!;
     public UITexture? agreeSprite, disAgreeSprite;
     public GameObject loginTip = null!;
+    /// <summary>The notice's line: "logging in", or why the step waits for a retry.</summary>
+    public Label loginTipText = null!;
     public PhoneLoginPanel? phoneLogin;
     public GameObject taptapLoginBtn = null!;
     public GameObject? phoneLoginBtn, appleLoginBtn, vextraLoginBtn;
@@ -118,10 +120,13 @@ public sealed partial class Splash : CommonGFUI
 
     public void AgeClose() => Global.Ins.ShowAgeTip = false;
 
-    /// <summary>Offers the failed step again under the login notice.</summary>
-    public void OfferRetry(Action retry)
+    public const string LoggingInKey = "UISplash.LoggingIn";
+
+    /// <summary>Offers the failed step again under the login notice, which says <paramref name="messageKey"/> until then.</summary>
+    public void OfferRetry(Action retry, string messageKey = LoggingInKey)
     {
         _retry = retry;
+        loginTipText.SetKey(messageKey);
         loginTip.SetActive(true);
         retryBtn.SetActive(true);
     }
@@ -130,6 +135,7 @@ public sealed partial class Splash : CommonGFUI
     {
         if (_retry is not { } retry) return;
         _retry = null;
+        loginTipText.SetKey(LoggingInKey);
         retryBtn.SetActive(false);
         retry();
     }

@@ -81,7 +81,7 @@ public static class SplashTemplate
     static GameObject DrawLoginTip(RectTransform root, Splash splash)
     {
         var tip = root.CreateChild("LoginTip", UIObjects.Bottom, new Vector2(0, 160), new Vector2(1200, 240));
-        ScreenKit.Text(tip, "Text", "UISplash.LoggingIn", UIObjects.Top, Vector2.Zero, new Vector2(1200, 72), ScreenKit.BodySize, ScreenKit.Cream);
+        splash.loginTipText = ScreenKit.Text(tip, "Text", Splash.LoggingInKey, UIObjects.Top, Vector2.Zero, new Vector2(1200, 96), ScreenKit.BodySize, ScreenKit.Cream);
         var retry = tip.Button("RetryBtn", "Launcher.Retry", ScreenKit.MainAction, (1200 - 360) / 2f, 100, 360, 110);
         retry.OnClick.AddListener(splash.RetryClick);
         splash.retryBtn = retry.GameObject;

@@ -6,6 +6,6 @@ namespace Quorvale;
 public sealed class StandInLoginBackend : ILoginBackend
 {
     public void GetSid(Component host, string openId, Action<string> received, Action failed) => failed();
-    public void CheckBanned(Component host, Action<bool> answered, Action failed) => answered(false);
+    public void CheckBanned(Component host, Action<bool> answered, Action failed, Action keyRefused) => answered(false);
     public void RefreshFriendList(Component host) { }
 }

@@ -55,6 +55,6 @@ public sealed class TapTapAntiAddiction : Component
     public void initDataFail()
     {
         LoginToast.ShowKey(Context, LoginKeys.LoadFailKey);
-        Context.FindObjectOfType<Splash>()?.OfferRetry(LoadProfile);
+        Context.FindObjectOfType<Splash>()?.OfferRetry(LoadProfile, LoginKeys.LoadFailKey);
     }
 }

@@ -5,7 +5,6 @@ using Quorvale.Engine.UI;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class DebugManagerTests
 {
     readonly HeadlessHost _host = new(frameDelta: 0.25f);
@@ -13,7 +12,7 @@ public sealed class DebugManagerTests
 
     public DebugManagerTests()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         _host.Context.Templates.Register("DebugButton", go =>
         {
             UIObjects.RectOf(go);

@@ -3,7 +3,6 @@ using Quorvale.Engine.UI;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class DebugSelectStageTests
 {
     readonly HeadlessHost _host = new();
@@ -11,7 +10,7 @@ public sealed class DebugSelectStageTests
 
     public DebugSelectStageTests()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         _picker = _host.Scene.CreateObject("Picker").AddComponent<DebugSelectStage>();
         _picker.SelectedList = _host.Scene.CreateChild("List").Add<Label>();
         _picker.StartButton = _host.Scene.CreateObject("Start");

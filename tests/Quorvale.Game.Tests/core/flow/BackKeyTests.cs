@@ -4,7 +4,6 @@ using Quorvale.Framework.UI;
 namespace Quorvale.Game.Tests;
 
 /// <summary>Escape in the lobby: the topmost dialog goes as its cancel or close button would; toasts, the loading cover and the consent screen stay.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class BackKeyTests
 {
     static readonly Dictionary<string, (UIFormId Id, Func<List<string>, object> UserData, Type Form)> Openable = new()

@@ -4,7 +4,6 @@ using Quorvale.Engine.Input;
 namespace Quorvale.Game.Tests;
 
 /// <summary>The ways out of a match: the exit button, the watch bar's exit after a fall, and Escape.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class ExitDialogTests
 {
     const string SurvivalStage = "薄冰蹦蹦跳";
@@ -23,6 +22,8 @@ public sealed class ExitDialogTests
         else game.Click(way);
         Assert.NotNull(game.Dialog);
         Assert.Equal("Leave", game.Dialog!.confirmText.DisplayText);
+        game.Seconds(0.25f);
+        Assert.NotNull(game.Dialog.icon.Texture); // its picture is drawn, not a blank square
         return game;
     }
 

@@ -2,7 +2,6 @@ using Quorvale.Framework;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class UILoadingSceneTests : IDisposable
 {
     readonly GameHarness _h = GameHarness.Framework("UIForm");

@@ -3,7 +3,6 @@ using Quorvale.Framework;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class SceneUtilityTests : IDisposable
 {
     static readonly string CoverAsset = AssetPaths.UIForm("UILoadingScene");

@@ -4,7 +4,6 @@ using Quorvale.Framework;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class SoundExtensionTests : IDisposable
 {
     readonly GameHarness _h = GameHarness.Framework("Music", "UISound", "Sound");

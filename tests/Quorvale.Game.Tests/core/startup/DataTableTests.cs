@@ -4,6 +4,8 @@ namespace Quorvale.Game.Tests;
 
 public sealed class DataTableTests
 {
+    public DataTableTests() => TestWorld.Enter();
+
     static readonly int[] FormIds = [1, .. Enumerable.Range(100, 22), .. Enumerable.Range(123, 19)];
 
     static DataTable<T> Read<T>(string table) where T : class, IDataRow, new()

@@ -2,7 +2,6 @@ using Quorvale.Framework;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class FrameworkEventTests : IDisposable
 {
     readonly GameHarness _h = GameHarness.Framework();

@@ -20,17 +20,9 @@ sealed class GameHarness : IDisposable
     GameHarness(Language system, IStartupBackend? backend, bool isIos, IReadOnlyDictionary<string, object>? settings, string? dataDir = null,
         Func<GameStartupOptions, GameStartupOptions>? configure = null)
     {
-        GameSingletons.Reset();
-        SceneUtility.ResetForTests();
-        FormPreload.ResetForTests();
-        EntityExtension.ResetForTests();
-        TapDot.ResetForTests();
-        WorldChatManager.ResetForTests();
-        OCBridge.ResetForTests();
-        NetworkUtil.newVersion = 0;
-        Config.TestMode = false;
         Log = new MemoryLog();
         Host = new HeadlessHost(new EngineContext(Log, new SystemRandom(7)), Frame);
+        World = TestWorld.Enter(Host.Context);
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("quorvale-startup-").FullName;
         if (settings != null) Preset(settings);
         var options = new GameStartupOptions
@@ -42,6 +34,7 @@ sealed class GameHarness : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    public GameWorld World { get; }
     public EngineContext Context => Host.Context;
     public MemoryLog Log { get; }
     public string DataDir { get; }
@@ -122,8 +115,7 @@ sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
-        Quorvale.Framework.Framework.Of(Context)?.Shutdown();
-        TapDot.ResetForTests();
+        using (World.Enter()) Quorvale.Framework.Framework.Of(Context)?.Shutdown();
         if (_keepDataDir) return;
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
     }

@@ -5,7 +5,6 @@ using Quorvale.Framework;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class ConfirmDialogTests : IDisposable
 {
     readonly FormHarness _h = new();

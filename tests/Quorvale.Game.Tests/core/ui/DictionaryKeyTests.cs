@@ -12,6 +12,8 @@ namespace Quorvale.Game.Tests;
 /// </summary>
 public sealed partial class DictionaryKeyTests
 {
+    public DictionaryKeyTests() => TestWorld.Enter();
+
     static readonly string[] Languages = [nameof(Language.English), nameof(Language.ChineseSimplified)];
     /// <summary>Dotted names that are settings, stored values or namespaces, not dictionary keys.</summary>
     static readonly string[] NotKeys = ["Setting", "Global", "Guest", "Login", "Config", "Quorvale", "System", "Microsoft"];

@@ -21,6 +21,7 @@ sealed class FormHarness : IDisposable
     public UIComponent Forms => GameEntry.UI;
     public Engine.Hosts.HeadlessHost Host => _h.Host;
     public EngineContext Context => _h.Context;
+    public GameWorld World => _h.World;
     public Engine.Logging.MemoryLog Log => _h.Log;
 
     /// <summary>Opens a form by id and steps until it has loaded; returns its logic.</summary>

@@ -4,7 +4,6 @@ using Quorvale.Framework;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class LocalizationWidgetTests : IDisposable
 {
     readonly FormHarness _h = new();

@@ -5,7 +5,6 @@ using Quorvale.Framework.UI;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class UGuiFormTests : IDisposable
 {
     const string Template = "PlainTestForm";

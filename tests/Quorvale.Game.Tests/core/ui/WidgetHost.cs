@@ -12,6 +12,7 @@ sealed class WidgetHost
     public WidgetHost(Vector2? screen = null)
     {
         Host = new HeadlessHost(new EngineContext(new MemoryLog(), new SystemRandom(3)), 1f / 60f);
+        TestWorld.Enter(Host.Context);
         UI = UISystem.Install(Host.Context);
         if (screen is { } s) UI.ScreenSize = s;
         Host.Step();

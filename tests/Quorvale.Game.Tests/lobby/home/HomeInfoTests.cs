@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests.Lobby.Home;
 
-[Collection(GameSingletons.Name)]
 public sealed class HomeInfoTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Quorvale.Game.Tests.Multiplayer;
 
 namespace Quorvale.Game.Tests.Lobby.Home;
 
-[Collection(GameSingletons.Name)]
 public sealed class HomeRoomTests
 {
     const int RoomNumber = 4321;

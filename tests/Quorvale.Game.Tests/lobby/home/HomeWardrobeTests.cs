@@ -2,7 +2,6 @@ using Quorvale.Framework;
 
 namespace Quorvale.Game.Tests.Lobby.Home;
 
-[Collection(GameSingletons.Name)]
 public sealed class HomeWardrobeTests
 {
     [Fact]

@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests.Lobby.Home;
 
-[Collection(GameSingletons.Name)]
 public sealed class SeasonStandInTests
 {
     [Theory]
@@ -31,7 +30,7 @@ public sealed class SeasonStandInTests
     [Fact]
     public void A_new_season_clears_the_season_progress_and_takes_fifty_stars_but_never_below_zero()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         var data = UserData.data;
         (data.currentSeasonIndex, data.seasonLevel, data.seasonCoin, data.seasonRewardNormal, data.rankStage) = (0, 9, 40, 3, 30);
 

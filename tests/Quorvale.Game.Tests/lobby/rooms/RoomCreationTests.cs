@@ -3,7 +3,6 @@ using Quorvale.Game.Tests.Multiplayer;
 
 namespace Quorvale.Game.Tests.Lobby.Rooms;
 
-[Collection(GameSingletons.Name)]
 public sealed class RoomCreationTests
 {
     static readonly int[] Numbers = [1001, 1002, 1003, 1004, 1005];

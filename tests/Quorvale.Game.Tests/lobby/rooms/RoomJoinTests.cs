@@ -3,7 +3,6 @@ using Quorvale.Rooms;
 
 namespace Quorvale.Game.Tests.Lobby.Rooms;
 
-[Collection(GameSingletons.Name)]
 public sealed class RoomJoinTests
 {
     public enum Refusal { Missing, Full, Closed }

@@ -2,7 +2,6 @@ using Quorvale.Game.Tests.Multiplayer;
 
 namespace Quorvale.Game.Tests.Lobby.Rooms;
 
-[Collection(GameSingletons.Name)]
 public sealed class RoomKickTests
 {
     /// <summary>The panel's player and one other in a room, the panel's player its master or not.</summary>

@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests.Lobby.Rooms;
 
-[Collection(GameSingletons.Name)]
 public sealed class RoomPanelShowTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Quorvale.Engine.UI;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class GameUIBoardTests
 {
     [Theory]

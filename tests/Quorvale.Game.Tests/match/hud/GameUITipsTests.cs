@@ -4,7 +4,6 @@ using Quorvale.Engine.UI;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class GameUITipsTests
 {
     [Fact]

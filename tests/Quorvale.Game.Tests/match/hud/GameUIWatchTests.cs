@@ -2,7 +2,6 @@ using KnockoutGame;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class GameUIWatchTests
 {
     [Theory]

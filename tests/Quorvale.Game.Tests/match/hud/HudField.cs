@@ -11,7 +11,7 @@ sealed class HudField
 {
     public HudField()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         Log = new MemoryLog();
         Host = new HeadlessHost(new EngineContext(Log), 0.02f);
         Hud = GameHud.Build(Host.Scene);

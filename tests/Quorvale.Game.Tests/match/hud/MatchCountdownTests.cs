@@ -5,13 +5,12 @@ using Quorvale.Engine.Logging;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class MatchCountdownTests
 {
     [Fact]
     public void The_display_counts_three_two_one_go_and_the_title_and_clock_follow_the_turn()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         var host = new HeadlessHost(new EngineContext(new MemoryLog(), new SystemRandom(3)), 0.02f);
         var entries = StandInStages.Register(host.Context);
         GameHud.Parts? hud = null;

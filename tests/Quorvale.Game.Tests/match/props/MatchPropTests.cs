@@ -8,7 +8,6 @@ using Quorvale.Engine.Rendering;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class MatchPropTests
 {
     [Theory]
@@ -37,7 +36,7 @@ public sealed class MatchPropTests
     [Fact]
     public void A_shake_request_shakes_the_camera_and_punches_the_lens_then_settles()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         var host = new HeadlessHost(frameDelta: 0.02f);
         var go = host.Scene.CreateObject("Camera");
         var camera = go.AddComponent<Camera>();

@@ -3,13 +3,12 @@ using Quorvale.Engine.Hosts;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class TestManagerTests
 {
     [Fact]
     public void The_stage_harness_starts_the_stage_at_once_and_the_bots_half_a_second_later_with_what_they_need()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         var host = new HeadlessHost(frameDelta: 0.02f);
         var bus = new BusRecorder(host.Scene, TestManager.DEBUG_START, GameManagerEvents.AID_PARENT);
         var pack = host.Scene.CreateObject("AIPack").AddComponent<AIPack>();

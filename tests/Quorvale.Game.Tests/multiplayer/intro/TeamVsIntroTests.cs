@@ -1,7 +1,6 @@
 namespace Quorvale.Game.Tests.Multiplayer.Intro;
 
 /// <summary>The versus intro plays its three parts in order and completes exactly once, with or without the animation's end reports.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class TeamVsIntroTests : IDisposable
 {
     readonly FormHarness _h = new();

@@ -3,21 +3,14 @@ using Quorvale.RandomMatchMap;
 namespace Quorvale.Game.Tests.Multiplayer.Reel;
 
 /// <summary>The next-stage reel stops on slots, not float positions, and always completes once.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class ReelTests : IDisposable
 {
     const int Turn = 7;
-    readonly List<StageInfo> _catalogue = [.. CommonConfigs.KnockoutStageList];
     readonly FormHarness _h = new();
 
     public ReelTests() => RandomMatchMapTemplate.Register(_h.Forms);
 
-    public void Dispose()
-    {
-        _h.Dispose();
-        CommonConfigs.KnockoutStageList.Clear();
-        CommonConfigs.KnockoutStageList.AddRange(_catalogue);
-    }
+    public void Dispose() => _h.Dispose();
 
     sealed record Run(UIRandomMatchMap Row, int Completions, float CentreScale, float[] OtherScales, int Cards);
 

@@ -7,7 +7,6 @@ using Quorvale.Match;
 namespace Quorvale.Game.Tests.Multiplayer.Waiting;
 
 /// <summary>Offline, the waiting scene fills with bots in bursts of up to three a second and moves on to the match.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class OfflineWaitingTests
 {
     const float Frame = 0.05f;
@@ -17,7 +16,7 @@ public sealed class OfflineWaitingTests
 
     public OfflineWaitingTests()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         _host = new HeadlessHost(new EngineContext(new MemoryLog(), new SystemRandom(3)), Frame);
         _host.Context.Scenes.Register(MatchSceneBuilder.SceneName, s => MatchSceneBuilder.Build(s, new MatchSceneBuilder.Options(Looks: false)));
         _host.Context.Scenes.Persistent.CreateObject("RoomManager").AddComponent(new MultiplayerManager { Screens = _roomScreens });

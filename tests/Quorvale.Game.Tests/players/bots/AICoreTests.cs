@@ -4,7 +4,6 @@ using Quorvale.Engine;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class AICoreTests
 {
     readonly BotCourse _course = new();

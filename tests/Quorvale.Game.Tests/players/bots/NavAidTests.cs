@@ -6,7 +6,6 @@ using Quorvale.Engine.Physics;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class NavAidTests
 {
     readonly BotCourse _course = new();

@@ -14,7 +14,7 @@ sealed class PlayerField
 {
     public PlayerField()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         Host = new HeadlessHost(frameDelta: 0.02f);
         var floor = Scene.CreateObject("Floor");
         floor.Transform.Position = new Vector3(0, -0.5f, 0);

@@ -3,7 +3,6 @@ using Quorvale.Engine.Networking;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class PlayerRulingTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using System.Numerics;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class PlayerStateTests
 {
     /// <summary>Runs a comma-separated script of bus messages and graph events on one character.</summary>

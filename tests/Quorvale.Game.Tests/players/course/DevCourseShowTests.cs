@@ -7,7 +7,6 @@ using Quorvale.Engine.Rendering;
 namespace Quorvale.Game.Tests;
 
 /// <summary>What the developer course shows: bots in drawn looks, and name tags only over characters one can see.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class DevCourseShowTests
 {
     readonly HeadlessHost _host;
@@ -15,7 +14,7 @@ public sealed class DevCourseShowTests
 
     public DevCourseShowTests()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         // The course finds the shipped catalogue beside the build; a build outside the tree gets it here.
         if (AssetFolder.Locate("GameMain/Configs/skin.json") == null)
             CommonConfigs.LoadSkinConfigs(RepoAssets.ReadConfig("skin.json"), new MemoryLog());

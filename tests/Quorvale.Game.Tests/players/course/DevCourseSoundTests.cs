@@ -6,13 +6,12 @@ using Quorvale.Framework;
 namespace Quorvale.Game.Tests;
 
 /// <summary>The developer course runs without start-up; the framework a window builds for it still finds every UI sound.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class DevCourseSoundTests
 {
     [Fact]
     public void TheCoursesVoicesAndButtonsFindTheirRowsInTheShippedTable()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         var log = new MemoryLog();
         var host = new HeadlessHost(new EngineContext(log, new SystemRandom(3)), 0.02f);
         DevCourse.Register(host.Context);

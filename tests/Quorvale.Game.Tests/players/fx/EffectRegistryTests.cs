@@ -7,7 +7,6 @@ using Quorvale.Engine.Rendering;
 namespace Quorvale.Game.Tests;
 
 /// <summary>Every effect template the game's code names is registered wherever characters play, and shows something.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class EffectRegistryTests
 {
     /// <summary>The effect paths written in the game's code, plus the glow rings, whose path is built from the team.</summary>
@@ -43,7 +42,7 @@ public sealed class EffectRegistryTests
     static EngineContext Build(string scene)
     {
         if (scene == "match") return new MatchField(KnockoutGame.GameManager.GameMode.Train).Host.Context;
-        GameSingletons.Reset();
+        TestWorld.Enter();
         var host = new HeadlessHost(new EngineContext(new MemoryLog(), new SystemRandom(5)), 0.02f);
         if (scene == "waiting") Quorvale.Match.MatchSceneBuilder.Register(host.Context, new Quorvale.Match.MatchSceneBuilder.Options(Looks: false));
         else DevCourse.Register(host.Context);

@@ -4,7 +4,6 @@ using Quorvale.Engine.Networking;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class PlayerSoundReplayTests
 {
     /// <summary>Records the sound names the other peer replays.</summary>
@@ -16,7 +15,7 @@ public sealed class PlayerSoundReplayTests
 
     static (PlayerSound Mine, SoundEar Theirs, TwoPeers Peers) SameCharacterOnBothPeers()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         Global.Ins.MultMode = true;
         var peers = new TwoPeers();
         PlayerSound? mine = null;

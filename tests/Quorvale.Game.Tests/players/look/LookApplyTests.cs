@@ -3,7 +3,6 @@ using Quorvale.Engine;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class LookApplyTests
 {
     readonly LookFixture _f = new();

@@ -5,7 +5,6 @@ using Quorvale.Engine.Rendering;
 namespace Quorvale.Game.Tests;
 
 /// <summary>Every id of the shipped catalogue shows something of its own.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class LookDistinctTests
 {
     readonly LookFixture _f = new();

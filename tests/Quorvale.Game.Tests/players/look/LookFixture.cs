@@ -16,7 +16,7 @@ sealed class LookFixture
 
     public LookFixture()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         Assert.True(CommonConfigs.LoadSkinConfigs(RepoAssets.ReadConfig("skin.json"), new MemoryLog()));
         var root = Host.Scene.CreateObject("character");
         Look = CharacterModels.AddToCharacter(root, Host.Scene.CreateObject("Model", root.Transform), null);

@@ -1,9 +1,8 @@
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class LookRecordTests
 {
-    public LookRecordTests() => GameSingletons.Reset();
+    public LookRecordTests() => TestWorld.Enter();
 
     [Fact]
     public void TheJsonFormKeepsMemberOrderAndTheCompactFormDropsOnlyZeroParts()

@@ -3,12 +3,11 @@ using Quorvale.Engine.Logging;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class RandomLookTests
 {
     public RandomLookTests()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         Global.Ins.LocalRandom = new SystemRandom(7);
     }
 

@@ -28,7 +28,7 @@ public sealed class ResultPoseTests
     [InlineData(LookIds.Monster)]
     public void TheWinningHopLiftsTheFeetWithTheBody(int character)
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         Assert.True(CommonConfigs.LoadSkinConfigs(RepoAssets.ReadConfig("skin.json"), new MemoryLog()));
         var host = new HeadlessHost();
         var preview = CharacterModels.AddPreview(host.Scene.CreateObject("podium slot"));

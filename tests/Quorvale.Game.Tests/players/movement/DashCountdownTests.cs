@@ -2,7 +2,6 @@ using Quorvale.Engine;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class DashCountdownTests
 {
     [Theory]
@@ -16,7 +15,7 @@ public sealed class DashCountdownTests
     [InlineData("game_start,tick,turn_start,game_start,tick", 4f)]
     public void Countdown_follows_the_match_and_the_cooldown_reports(string script, float remaining)
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         var host = new Quorvale.Engine.Hosts.HeadlessHost();
         var countdown = host.Scene.CreateObject("Hud").AddComponent<DashCountdown>();
         countdown.LocalPlayerId = () => "me";

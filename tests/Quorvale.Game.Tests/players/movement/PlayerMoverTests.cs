@@ -4,7 +4,6 @@ using Quorvale.Engine.Input;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class PlayerMoverTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Quorvale.Engine.Hosts;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class PlayerNameBubbleTests
 {
     sealed class FixedNames(params string[] names) : IBotNicknameSource
@@ -16,7 +15,7 @@ public sealed class PlayerNameBubbleTests
 
     public PlayerNameBubbleTests()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         Global.Ins.BotNicknames = new FixedNames("Fresh😀Name");
         _host = new HeadlessHost();
         _host.Context.Scenes.Register(PlayerNameBubble.MatchScene, _ => { });

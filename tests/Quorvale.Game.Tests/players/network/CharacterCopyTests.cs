@@ -9,7 +9,6 @@ using Quorvale.Game.Tests.Multiplayer;
 namespace Quorvale.Game.Tests.Players.Network;
 
 /// <summary>A character's owner and its copies on three peers of one friends room: peer 0 is the master.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class CharacterCopyTests
 {
     readonly RoomPeers _peers = new(3);
@@ -25,14 +24,18 @@ public sealed class CharacterCopyTests
             _peers.RunUntil(() => joiner.Session.InRoom);
         }
         foreach (var peer in _peers.All) PlayerNetworkTemplates.Register(peer.Host.Context, looks: false);
-        Global.Ins.MultMode = true;
+        foreach (var peer in _peers.All) peer.Global.MultMode = true;
     }
 
     /// <summary>Creates a template on one peer and steps until every peer holds it; returns the object on each peer.</summary>
     GameObject[] Create(int owner, string template, Action<PlayerCore>? setUp = null)
     {
-        var go = _peers[owner].Session.Instantiate(template, new Vector3(0, 2, 0), Quaternion.Identity)!;
-        setUp?.Invoke(go.GetComponent<PlayerCore>()!);
+        GameObject go;
+        using (_peers[owner].World.Enter())
+        {
+            go = _peers[owner].Session.Instantiate(template, new Vector3(0, 2, 0), Quaternion.Identity)!;
+            setUp?.Invoke(go.GetComponent<PlayerCore>()!);
+        }
         int viewId = go.GetComponent<NetworkView>()!.ViewId;
         _peers.RunUntil(() => _peers.All.All(p => p.Session.Find(viewId) != null));
         _peers.StepSeconds(1.5f);
@@ -42,7 +45,7 @@ public sealed class CharacterCopyTests
     [Fact]
     public void AHumansCopiesFollowTheOwnersSnapshotsAndFacingReadNoInputAndWearThePublishedLook()
     {
-        UserData.data.nickName = "Owner";
+        _peers[1].World.Profile.data.nickName = "Owner";
         var copies = Create(1, PlayerNetworkTemplates.Human, _ => UserData.data.nickName = "Someone else");
         var owner = copies[1];
         owner.GetComponent<PlayerMover>()!.FreezeMovement();
@@ -103,6 +106,7 @@ public sealed class CharacterCopyTests
         { nameof(PlayerCore.RPC_Player_Auto_FreezeMovement), [] },
         { nameof(PlayerCore.RPC_SetLocalScale), [new Vector3(3, 3, 3)] },
         { nameof(PlayerCore.RPC_ADD_Team_extend), [0, 1] },
+        { nameof(PlayerCore.RPC_HideModel), [] },
     };
 
     [Theory]

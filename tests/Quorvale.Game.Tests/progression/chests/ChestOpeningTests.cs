@@ -5,7 +5,6 @@ using Quorvale.Engine.UI;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class ChestOpeningTests
 {
     static (HeadlessHost Host, RectTransform Screen) Screen()

@@ -2,7 +2,6 @@ using static Quorvale.UIResultRankStage.LevelState;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class RankStarTests
 {
     [Theory]
@@ -36,7 +35,7 @@ public sealed class RankStarTests
     public void TheFormAddsTheStarsOnceSavesAndShowsThem(int before, int add, int after, bool won, int lit)
     {
         using var h = new FormHarness();
-        var profile = new ProfileFixture();
+        var profile = new ProfileFixture(world: h.World);
         UserData.loadLocalData();
         UserData.data.rankStage = before;
         ResultFormTemplates.Register(h.Forms);

@@ -13,7 +13,7 @@ sealed class ResultScreenFixture : IDisposable
 
     public ResultScreenFixture(int gameMode, int rank, IRandom? random = null, Action<UserDataModel>? edit = null)
     {
-        Profile = new ProfileFixture();
+        Profile = new ProfileFixture(world: Forms.World);
         foreach (var kind in ChestItemKind.All)
             foreach (var row in kind.Catalogue(CommonConfigs.skinConfigs)) row.rare = row.id;
         UserData.loadLocalData();

@@ -2,7 +2,6 @@ using Quorvale.Engine;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class ResultScreenTests
 {
     const int Normal = 0, Train = 1;

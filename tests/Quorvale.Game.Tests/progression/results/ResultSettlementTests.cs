@@ -2,7 +2,6 @@ using Quorvale.Engine;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class ResultSettlementTests
 {
     static UserDataModel Profile(Action<UserDataModel>? edit = null)

@@ -12,7 +12,7 @@ sealed class RewardPanelHarness : IDisposable
     public RewardPanelHarness()
     {
         RewardFormTemplates.Register(_h.Forms);
-        UserData.ResetForTests(new ProfileServices { CloudSave = Cloud, Log = new MemoryLog() });
+        UserData.Services = (new ProfileServices { CloudSave = Cloud, Log = new MemoryLog() });
         Global.Ins.LoginUser = new LoginUser { id = "u1", nickname = "Nick", avatar = "" };
         CommonConfigs.skinConfigs = ProfileFixture.Catalogue(8);
         UserData.loadCloudData(null);

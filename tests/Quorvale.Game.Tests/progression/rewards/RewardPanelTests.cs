@@ -2,7 +2,6 @@ using Quorvale.Engine;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class RewardPanelTests : IDisposable
 {
     readonly RewardPanelHarness _h = new();

@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class TaskManagerTests
 {
     static readonly int[] Daily = [TaskGoalType.KnockoutWin, TaskGoalType.DiamondsGained, TaskGoalType.KnockoutWin, TaskGoalType.TeamPlayed];

@@ -3,7 +3,6 @@ using Quorvale.Framework;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class UnlockAchievementPanelTests : IDisposable
 {
     readonly FormHarness _h = new();

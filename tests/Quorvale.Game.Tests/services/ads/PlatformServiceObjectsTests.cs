@@ -2,17 +2,9 @@ using Quorvale.Engine;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class PlatformServiceObjectsTests : IDisposable
 {
-    readonly FormHarness _h;
-
-    public PlatformServiceObjectsTests()
-    {
-        TopOnManager.ins = null;
-        CaptureManager.ins = null;
-        _h = new FormHarness();
-    }
+    readonly FormHarness _h = new();
 
     public void Dispose() => _h.Dispose();
 

@@ -3,7 +3,6 @@ using Quorvale.Engine.Logging;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class TopOnManagerTests : IDisposable
 {
     readonly FormHarness _h = new();

@@ -3,20 +3,14 @@ using Quorvale.Engine.Logging;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class TapDotTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("quorvale-analytics-").FullName;
 
-    public TapDotTests()
-    {
-        GameSingletons.Reset();
-        TapDot.ResetForTests();
-    }
+    public TapDotTests() => TestWorld.Enter();
 
     public void Dispose()
     {
-        TapDot.ResetForTests();
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 

@@ -2,7 +2,6 @@ using static Quorvale.Game.Tests.LoginRun;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class ConsentTests
 {
     [Theory]

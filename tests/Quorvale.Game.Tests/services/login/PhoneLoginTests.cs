@@ -3,7 +3,6 @@ using static Quorvale.Game.Tests.LoginRun;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class PhoneLoginTests
 {
     [Theory]

@@ -4,14 +4,17 @@ using Quorvale.Engine.Logging;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class PlatformAccountTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("quorvale-account-").FullName;
     readonly MemoryLog _log = new();
     readonly HeadlessHost _host;
 
-    public PlatformAccountTests() => _host = new HeadlessHost(new EngineContext(_log, new SystemRandom(3)));
+    public PlatformAccountTests()
+    {
+        _host = new HeadlessHost(new EngineContext(_log, new SystemRandom(3)));
+        TestWorld.Enter(_host.Context);
+    }
 
     string AccountFile => Path.Combine(_dir, LocalPlatformAccount.FileName);
 
@@ -93,7 +96,6 @@ public sealed class PlatformAccountTests : IDisposable
     {
         PlayerCredential.Use("00112233");
         Assert.Equal("e441d592f84521f57b0bc1551caf0cb3cf80b22ca90be6cab5240fdbe29872e4", PlayerCredential.RoomProof());
-        PlayerCredential.Use("");
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using static Quorvale.Game.Tests.LoginRun;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class StartScreenTests
 {
     [Fact]
@@ -174,20 +173,25 @@ public sealed class StartScreenTests
         Assert.Equal("tap-2", Global.Ins.LoginUser!.id);
     }
 
-    [Fact]
-    public void AFailedBanCheckShowsTheMessageAndARetryThatCompletesTheLogin()
+    /// <summary>A ban check that fails, or that the backend refuses because it knows the account by another key.</summary>
+    [Theory]
+    [InlineData(false, LoginKeys.LoadFailKey)]
+    [InlineData(true, LoginKeys.KeyRefusedKey)]
+    public void AFailedBanCheckShowsItsMessageAndARetryThatCompletesTheLogin(bool keyRefused, string message)
     {
         var backend = new ScriptedStartupBackend();
-        backend.ScriptedLogin.FailBanCheck = true;
+        backend.ScriptedLogin.FailBanCheck = !keyRefused;
+        backend.ScriptedLogin.RefuseKey = keyRefused;
         using var h = GameHarness.Boot(backend, consented: true, configure: o => o.With(new ScriptedPlatformAccount()));
         var splash = RunToButtons(h);
 
         Click(splash.taptapLoginBtn);
         Assert.False(ReachScene(h, "Main", 30));
-        Assert.Contains(FormTexts.GetString(h.Context, LoginKeys.LoadFailKey), Toasts(h));
+        Assert.Equal([FormTexts.GetString(h.Context, message)], Toasts(h));
         Assert.True(splash.loginTip.ActiveSelf && splash.retryBtn.ActiveSelf);
+        Assert.Equal(message, splash.loginTipText.Key);
 
-        backend.ScriptedLogin.FailBanCheck = false;
+        backend.ScriptedLogin.FailBanCheck = backend.ScriptedLogin.RefuseKey = false;
         Click(splash.retryBtn);
         Assert.True(ReachScene(h, "Main"));
         Assert.Equal(2, backend.ScriptedLogin.BanChecks);

@@ -5,7 +5,6 @@ using static Quorvale.Game.Tests.LoginRun;
 namespace Quorvale.Game.Tests;
 
 /// <summary>The Vextra button and the stored Vextra login against the development stand-in over loopback.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class VextraLoginTests : IAsyncLifetime
 {
     const string ClientKey = "devkey0123456789";
@@ -22,9 +21,6 @@ public sealed class VextraLoginTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        OCBridge.VextraLoginHost = null;
-        NetworkUtil.Configure(new BackendClientSettings());
-        ServiceSettings.Set(new Dictionary<string, string>());
         await _platform.DisposeAsync();
     }
 

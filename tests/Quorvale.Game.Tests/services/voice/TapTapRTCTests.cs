@@ -4,7 +4,6 @@ using Quorvale.Engine.Logging;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class TapTapRTCTests
 {
     readonly MemoryLog _log = new();
@@ -14,7 +13,7 @@ public sealed class TapTapRTCTests
 
     public TapTapRTCTests()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         _host = new HeadlessHost(new EngineContext(_log));
         _rtc = new GameObject("Voice", _host.Scene).AddComponent<TapTapRTC>();
         _rtc.Service = _service;

@@ -3,7 +3,6 @@ using Quorvale.Engine.Physics;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class EffectHitTests
 {
     // A character dropped onto a bumper is thrown up by the bumper's force; one without settings counts as 40.

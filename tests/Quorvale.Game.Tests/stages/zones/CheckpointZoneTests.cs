@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class CheckpointZoneTests
 {
     [Fact]

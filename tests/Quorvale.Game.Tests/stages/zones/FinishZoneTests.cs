@@ -4,7 +4,6 @@ using Quorvale.Engine.Physics;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class FinishZoneTests
 {
     static readonly Vector3 Centre = new(0, 1, 10), Size = new(8, 2, 4);

@@ -1,6 +1,5 @@
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class BuyWithCountTests
 {
     static UIBuyConfirmPanelWithCount OpenDialog(ShopHarness h, StockItem item) =>

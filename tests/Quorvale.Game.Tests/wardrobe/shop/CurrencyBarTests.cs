@@ -2,7 +2,6 @@ using Quorvale.Engine.UI;
 
 namespace Quorvale.Game.Tests;
 
-[Collection(GameSingletons.Name)]
 public sealed class CurrencyBarTests
 {
     static UITopCoinBar OpenBar(ShopHarness h) => h.Forms.Open<UITopCoinBar>(UIFormId.UITopCoinBar, null);

@@ -10,7 +10,7 @@ sealed class ShopHarness : IDisposable
     public ShopHarness(Action<UserDataModel> profile)
     {
         ShopFormTemplates.Register(Forms.Forms);
-        UserData.ResetForTests(new ProfileServices { Preferences = Store, Log = new MemoryLog() });
+        UserData.Services = (new ProfileServices { Preferences = Store, Log = new MemoryLog() });
         UserData.loadLocalData();
         profile(UserData.data);
     }

@@ -8,8 +8,6 @@ public static class EntityExtension
     const string PlayerUIGroup = "PlayerUI";
     const int PlayerUIPriority = 90;
 
-    static int s_SerialId;
-
     public static Entity? GetGameEntity(this EntityComponent entityComponent, int entityId) =>
         entityComponent.GetEntity(entityId) as Entity;
 
@@ -37,7 +35,5 @@ public static class EntityExtension
     }
 
     /// <summary>-1, -2, -3... from a fresh start.</summary>
-    public static int GenerateSerialId(this EntityComponent entityComponent) => --s_SerialId;
-
-    internal static void ResetForTests() => s_SerialId = 0;
+    public static int GenerateSerialId(this EntityComponent entityComponent) => --GameWorld.Current.EntitySerialId;
 }

@@ -1,6 +1,6 @@
 using Quorvale.Rooms.Server;
 
-namespace Quorvale;
+namespace Quorvale.Game.Rooms;
 
 /// <summary>
 /// The game's rule for property writes, for the room server's host. Every key the game writes is named here with
@@ -10,21 +10,19 @@ namespace Quorvale;
 /// </summary>
 public sealed class MatchPropertyWritePolicy : IPropertyWritePolicy
 {
-    static readonly string MatchReadyPrefix = Prefix(MultiplayerManager.KEY_PLAYER_MATCH_READY);
-    static readonly string OutPrefix = Prefix(MultiplayerManager.KEY_PLAYER_OUT);
-    static readonly string TurnReadyPrefix = Prefix(MultiplayerManager.KEY_PLAYER_TURN_READY);
-    static readonly string AiInfoPrefix = Prefix(MultiplayerManager.KEY_AI_INFO);
+    static readonly string MatchReadyPrefix = RoomKeys.PrefixOf(RoomKeys.PlayerMatchReadyFormat);
+    static readonly string OutPrefix = RoomKeys.PrefixOf(RoomKeys.PlayerOutFormat);
+    static readonly string TurnReadyPrefix = RoomKeys.PrefixOf(RoomKeys.PlayerTurnReadyFormat);
+    static readonly string AiInfoPrefix = RoomKeys.PrefixOf(RoomKeys.AiInfoFormat);
 
     static readonly HashSet<string> MasterKeys =
     [
-        Global.DATA_STAGENAMES, Global.DATA_RANDOM_SEEDS, MultiplayerManager.GameModeKey, Rooms.RoomScene.PropertyKey,
-        MultiplayerManager.KEY_ROOM_BG, MultiplayerManager.KEY_RANK_VIEW_IDS,
+        RoomKeys.StageNames, RoomKeys.RandomSeeds, RoomKeys.GameMode, RoomKeys.Scene, RoomKeys.Background, RoomKeys.RankViewIds,
     ];
 
-    static readonly HashSet<string> PlayerKeys =
+    static readonly HashSet<string> OwnPlayerKeys =
     [
-        MultiplayerManager.KEY_PLAYER_INFO, MultiplayerManager.KEY_RANK_STAGE, MultiplayerManager.KEY_GENDER,
-        MultiplayerManager.KEY_AVATAR, MultiplayerManager.KEY_ROOM_READY, MultiplayerManager.KEY_ROOM_HAS_GAME_CARD,
+        PlayerKeys.PlayerInfo, PlayerKeys.RankStage, PlayerKeys.Gender, PlayerKeys.Avatar, PlayerKeys.RoomReady, PlayerKeys.RoomHasGameCard,
     ];
 
     public bool MayWriteRoomProperty(PropertyWriter writer, string key, object? value)
@@ -35,7 +33,7 @@ public sealed class MatchPropertyWritePolicy : IPropertyWritePolicy
     }
 
     /// <summary>A player writes only its own properties (the server sees to that), and only the game's keys; removing is always fine.</summary>
-    public bool MayWritePlayerProperty(PropertyWriter writer, string key, object? value) => value is null || PlayerKeys.Contains(key);
+    public bool MayWritePlayerProperty(PropertyWriter writer, string key, object? value) => value is null || OwnPlayerKeys.Contains(key);
 
     static bool IsMasterKey(string key) =>
         MasterKeys.Contains(key) || (key.StartsWith(AiInfoPrefix, StringComparison.Ordinal) && IsNumber(key.AsSpan(AiInfoPrefix.Length)));
@@ -59,6 +57,4 @@ public sealed class MatchPropertyWritePolicy : IPropertyWritePolicy
             if (!char.IsAsciiDigit(c)) return false;
         return true;
     }
-
-    static string Prefix(string format) => format[..format.IndexOf('{')];
 }
