@@ -38,13 +38,12 @@ public sealed class NameTagLayoutTests
 }
 
 /// <summary>The developer course's thirty tags seen from the player's camera: readable, none piled on another.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class NameTagCrowdTests
 {
     [Fact]
     public void InAFieldOfThirtyTheOwnTagShowsAndNoShownTagCoversAnother()
     {
-        GameSingletons.Reset();
+        TestWorld.Enter();
         if (AssetFolder.Locate("GameMain/Configs/skin.json") == null)
             CommonConfigs.LoadSkinConfigs(RepoAssets.ReadConfig("skin.json"), new MemoryLog());
         var host = new HeadlessHost(new EngineContext(new MemoryLog(), new SystemRandom(7)), 0.02f);
