@@ -20,13 +20,16 @@ public sealed class AtomicJsonFile<T> where T : class, new()
     };
 
     readonly ILog _log;
+    readonly TimeProvider _clock;
     bool _corruptFound;
     bool _holdBackup;
 
-    public AtomicJsonFile(string path, ILog log)
+    /// <param name="clock">Stamps the name a corrupt copy is kept under; the system's by default.</param>
+    public AtomicJsonFile(string path, ILog log, TimeProvider? clock = null)
     {
         MainPath = Path.GetFullPath(path);
         _log = log;
+        _clock = clock ?? TimeProvider.System;
     }
 
     public string MainPath { get; }
@@ -118,7 +121,7 @@ public sealed class AtomicJsonFile<T> where T : class, new()
 
     void MoveAside(string path, string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'");
+        var stamp = _clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
         for (int n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         try

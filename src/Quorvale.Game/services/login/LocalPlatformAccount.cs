@@ -117,8 +117,9 @@ public sealed class LocalPlatformAccount(EngineContext context, string path, Pre
     /// <summary>A damaged file is moved aside, never overwritten: it may be all that is left of the account.</summary>
     void KeepAside(string text)
     {
-        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}-{n}";
+        var stamp = GameWorld.Current.Clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = $"{path}.corrupt-{stamp}";
+        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         if (UserOnlyFile.Write(aside, text)) UserOnlyFile.TryDelete(path);
         Log.Warning($"The local platform account file could not be read; kept as {Path.GetFileName(aside)}");
     }

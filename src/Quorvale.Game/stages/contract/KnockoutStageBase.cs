@@ -35,8 +35,8 @@ public abstract class KnockoutStageBase : Component, IKnockoutStage, TeamStage, 
 
     protected override void Awake()
     {
-        // Offline no hook runs: a local seed from the clock, as two offline matches need not agree.
-        RandomSeed = (int)Math.Abs((long)unchecked((int)DateTime.Now.Ticks));
+        // Offline no hook runs: a local seed from the engine's generator, so a seeded run repeats and unseeded ones differ.
+        RandomSeed = Context.Random.Range(0, int.MaxValue);
         MyRandomer = new CustomRandom(RandomSeed);
     }
 
