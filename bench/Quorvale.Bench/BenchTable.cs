@@ -7,7 +7,7 @@ public static class BenchTable
 {
     public static readonly SortedDictionary<string, (string Description, Func<string[], int> Run)> All = new(StringComparer.Ordinal)
     {
-        ["frames"] = ("frame time of demo, course or match (30 characters): headless update, windowed 1280x720 draw against an empty frame", FrameBench.Run),
+        ["frames"] = ("frame time of demo, course, match or race (30 characters, the match scenes with their display): headless update, windowed 1280x720 draw against an empty frame", FrameBench.Run),
         ["rooms"] = ("room service relay and loopback latency", args => { RoomsBench.Run(args); return 0; }),
         ["physics"] = ("physics step of 30 characters against bare Jitter2, and the headless test course", args => { PhysicsBench.Run(args); return 0; }),
         ["players"] = ("developer course, 30 characters headless", PlayersBench.Run),
