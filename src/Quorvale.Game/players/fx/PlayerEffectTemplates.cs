@@ -27,37 +27,25 @@ public static class PlayerEffectTemplates
         MinSize = 0.24f, MaxSize = 0.4f, MinLife = 0.3f, MaxLife = 0.5f, MaxSpin = 360f,
     };
 
-    /// <summary>The pop at the point of the hit, gone in a blink.</summary>
-    static readonly ParticleStyle HitFlash = ParticleStyle.Hit with
-    {
-        Colors = [Color.White, Color.FromRgb(255, 240, 150)], MinSpeed = 0f, MaxSpeed = 0.5f, MinSize = 0.55f, MaxSize = 0.8f,
-        MinLife = 0.1f, MaxLife = 0.16f,
-    };
-
     public static void Register(EngineContext context)
     {
-        Burst(context, PlayerCore.SprayEffectPath, 0f, (Spray, 40));
-        Burst(context, PlayerCore.HitEffectPath, ChestHeight, (HitSparks, 20), (HitFlash, 3));
-        Burst(context, PlayerMover.JumpSmokePath, 0.05f, (JumpDust, 14));
+        Burst(context, PlayerCore.SprayEffectPath, Spray, 40, 0f);
+        Burst(context, PlayerCore.HitEffectPath, HitSparks, 14, ChestHeight);
+        Burst(context, PlayerMover.JumpSmokePath, JumpDust, 10, 0.05f);
         TeamGlowTemplates.Register(context);
     }
 
     /// <summary>Effects are made at a character's feet; the hit shows round its body.</summary>
     const float ChestHeight = 0.9f;
 
-    static void Burst(EngineContext context, string path, float lift, params (ParticleStyle Style, int Count)[] bursts)
+    static void Burst(EngineContext context, string path, ParticleStyle style, int count, float lift)
     {
         if (context.Templates.Has(path)) return;
         context.Templates.Register(path, go =>
         {
-            var at = go.Transform.Position + new System.Numerics.Vector3(0, lift, 0);
-            for (int i = 0; i < bursts.Length; i++)
-            {
-                var host = i == 0 ? go : go.Scene.CreateObject(go.Name + i, go.Transform);
-                var emitter = host.AddComponent<ParticleEmitter>();
-                emitter.Style = bursts[i].Style;
-                emitter.Burst(bursts[i].Count, at);
-            }
+            var emitter = go.AddComponent<ParticleEmitter>();
+            emitter.Style = style;
+            emitter.Burst(count, go.Transform.Position + new System.Numerics.Vector3(0, lift, 0));
             go.Context.Destroy(go, Lifetime);
         });
     }
