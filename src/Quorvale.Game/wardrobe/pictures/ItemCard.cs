@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvale.Engine;
+using Quorvale.Framework.UI;
 
 namespace Quorvale;
 
@@ -11,12 +12,9 @@ namespace Quorvale;
 static class ItemCard
 {
     /// <summary>Normal grey, rare blue, epic purple, legend gold and the top rarity's rose.</summary>
-    public static readonly Color[] RarityColors =
-    [
-        Color.FromRgb(170, 178, 190), Color.FromRgb(70, 150, 255), Color.FromRgb(170, 90, 255), Color.FromRgb(255, 190, 40), Color.FromRgb(255, 90, 150),
-    ];
+    public static readonly Color[] RarityColors = [UIPalette.RarityNormal, UIPalette.RarityRare, UIPalette.RarityEpic, UIPalette.RarityLegend, UIPalette.RarityTop];
 
-    static readonly Color Ink = Color.FromRgb(67, 59, 84);
+    static readonly Color Ink = UIPalette.Dark;
     static readonly Color Shadow = Color.FromRgb(40, 30, 60);
 
     public static Color Rarity(int rarity) => RarityColors[Math.Clamp(rarity, 0, RarityColors.Length - 1)];

@@ -26,6 +26,9 @@ public sealed class ItemPictureIndex
         ("bgList", "bg", LookIds.Dino, c => c.bgList),
     ];
 
+    /// <summary>The boy's suits sell as legends (their synthetic catalogue row's rarity).</summary>
+    const int BoySuitRarity = 3;
+
     readonly Dictionary<string, (ItemPictureKey Key, int Rarity)> _byName = new(StringComparer.Ordinal);
 
     public ItemPictureIndex(SkinConfigs catalogue)
@@ -40,7 +43,7 @@ public sealed class ItemPictureIndex
         // The boy's suits have pictures of their own; the dinosaur's show their skin's.
         var boySuits = CommonConfigs.GetCharacter1Suits();
         for (int id = 0; id < boySuits.Count; id++)
-            Add(CosmeticPictureNames.Suit(id, LookIds.Boy), new ItemPictureKey("suit", LookIds.Boy, id), RewardCosmetic.MaxRarity - 1);
+            Add(CosmeticPictureNames.Suit(id, LookIds.Boy), new ItemPictureKey("suit", LookIds.Boy, id), BoySuitRarity);
     }
 
     /// <summary>The catalogue the index was built from.</summary>

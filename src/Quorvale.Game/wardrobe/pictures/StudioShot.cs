@@ -33,8 +33,9 @@ readonly record struct StudioShot(StudioFocus Focus, float Yaw, float Pitch, flo
         ("part", _) => new(StudioFocus.Body, 150, 12, 0.08f),
         ("shirt", _) => new(StudioFocus.ItemAndHead, 20, 8, 0.1f),
         ("shoe", _) => new(StudioFocus.ItemAlone, 35, 22, 0.14f),
-        // The dinosaur's patterns sit on its back and sides.
+        // Body patterns sit on the back and sides.
         ("skin", LookIds.Dino) => new(StudioFocus.Body, 60, 12, 0.08f),
+        ("skin", LookIds.Monster) => new(StudioFocus.Body, 62, 10, 0.08f),
         _ => new(StudioFocus.Body, 24, 10, 0.08f),
     };
 }
