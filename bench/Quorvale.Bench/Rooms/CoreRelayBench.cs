@@ -22,7 +22,7 @@ internal static class CoreRelayBench
     public static void Run(int simulatedSeconds)
     {
         var sink = new CountingSink();
-        var core = new RoomServerCore(sink, new SilentLog(), new RoomServerSettings { MessagesPerSecond = 1e9, MessageBurst = 1_000_000 });
+        var core = new RoomServerCore(sink, new QuietRoomLog(), new RoomServerSettings { MessagesPerSecond = 1e9, MessageBurst = 1_000_000 });
         var uploads = Populate(core);
         var writer = new PacketWriter();
         var call = MessageCodec.Encode(writer, new SendRemoteCallMessage(1, "RPC_SetTimeText", "KnockoutGame", ["01:23", false])).ToArray();
@@ -81,10 +81,4 @@ internal static class CoreRelayBench
         return uploads;
     }
 
-    private sealed class SilentLog : IRoomLog
-    {
-        public void Info(string message) { }
-        public void Warning(string message) { }
-        public void Error(string message) => Console.Error.WriteLine(message);
-    }
 }

@@ -63,9 +63,9 @@ internal static class LoopbackLatencyBench
 
     private static double ThroughRoomServer(int samples)
     {
-        using var host = RoomServerHost.Start(IPAddress.Loopback, 0, new QuietLog());
-        var a = new RoomClient(new LiteNetClientTransport(), new QuietLog());
-        var b = new RoomClient(new LiteNetClientTransport(), new QuietLog());
+        using var host = RoomServerHost.Start(IPAddress.Loopback, 0, new QuietRoomLog());
+        var a = new RoomClient(new LiteNetClientTransport(), new QuietRoomLog());
+        var b = new RoomClient(new LiteNetClientTransport(), new QuietRoomLog());
         var answers = new Answers(b);
         b.AddCallbacks(answers);
         var back = new Answers(null);
@@ -136,10 +136,4 @@ internal static class LoopbackLatencyBench
         }
     }
 
-    private sealed class QuietLog : IRoomLog
-    {
-        public void Info(string message) { }
-        public void Warning(string message) { }
-        public void Error(string message) => Console.Error.WriteLine(message);
-    }
 }

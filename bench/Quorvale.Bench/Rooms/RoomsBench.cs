@@ -1,10 +1,18 @@
 namespace Quorvale.Bench.Rooms;
 
-/// <summary>Room service figures: relay throughput of one core, bandwidth per client, loopback latency. Pass "quick" for a short run.</summary>
+/// <summary>
+/// Room service figures: relay throughput of one core, bandwidth per client, loopback latency. Pass "quick" for a
+/// short run; "flood" runs only a thousand silent connections against honest clients.
+/// </summary>
 public static class RoomsBench
 {
     public static void Run(string[] args)
     {
+        if (args.Contains("flood"))
+        {
+            FloodBench.Run(silentCount: 1000);
+            return;
+        }
         var quick = args.Contains("quick");
         CoreRelayBench.Run(simulatedSeconds: quick ? 5 : 60);
         LoopbackLatencyBench.Run(samples: quick ? 100 : 1000);
