@@ -38,7 +38,7 @@ public static class ItemPictureSheet
         page.Text("Count", $"{pictures.Index.Count} pictures", Width - Margin - 500, 36, 500, 60, UIPalette.BodySize, Color.White, TextAnchor.MiddleRight, false);
 
         int row = 0;
-        foreach (var (title, owner, category, character, count, catalogueList) in Shelves())
+        foreach (var (title, owner, category, character, count, rows) in Shelves())
         {
             var shelf = page.At("Shelf " + title + owner, Margin, Top + row++ * ShelfHeight, Width - 2 * Margin, ShelfHeight - 12);
             UIStyle.Card(shelf, UIPalette.Card, radius: 20);
@@ -49,21 +49,21 @@ public static class ItemPictureSheet
                 string picture = category == "suit" ? CosmeticPictureNames.Suit(id, character) : CosmeticPictureNames.Of(category, id, character);
                 var cell = shelf.At("Item " + id, LabelWidth + id * Step, 6, Cell, Cell);
                 pictures.Show(cell.Add<Image>(), picture, null);
-                string name = names.GetValueOrDefault("Skin." + catalogueList + "_" + id, Title(category, character)[..^1] + " " + (id + 1));
+                string name = id < rows.Count && names.TryGetValue(rows[id].name, out var text) ? text : Title(category, character)[..^1] + " " + (id + 1);
                 cell.Text("Name", name, (Cell - Step) / 2, Cell - 2, Step, 22, 14, UIPalette.Dark, TextAnchor.MiddleCenter, false).Wrap = false;
             }
         }
     }
 
     /// <summary>Every list with its title, the boy's suits after his clothes.</summary>
-    static IEnumerable<(string Title, string Owner, string Category, int Character, int Count, string List)> Shelves()
+    static IEnumerable<(string Title, string Owner, string Category, int Character, int Count, List<SkinInfo> Rows)> Shelves()
     {
         var catalogue = CommonConfigs.skinConfigs;
         foreach (var (list, category, character, rows) in ItemPictureIndex.Lists)
         {
             bool everyone = category is "character" or "avatar" or "avatarBorder" or "bg";
-            yield return (Title(category, character), everyone ? "" : Characters[character] + " · ", category, character, rows(catalogue).Count, list);
-            if (list == "shoe1List") yield return ("Suits", "Boy · ", "suit", LookIds.Boy, CommonConfigs.GetCharacter1Suits().Count, "suit1List");
+            yield return (Title(category, character), everyone ? "" : Characters[character] + " · ", category, character, rows(catalogue).Count, rows(catalogue));
+            if (list == "shoe1List") yield return ("Suits", "Boy · ", "suit", LookIds.Boy, CommonConfigs.GetCharacter1Suits().Count, []);
         }
     }
 
