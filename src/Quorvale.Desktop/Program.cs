@@ -15,13 +15,15 @@ if (options == null)
     return 2;
 }
 
+var playMode = options.Play is { } play ? Enum.Parse<KnockoutGame.GameManager.GameMode>(play) : (KnockoutGame.GameManager.GameMode?)null;
 StageInfo? devStage = null;
 if (options.Stage is { } stageName)
 {
     using var catalogue = new GameWorld().Enter();
-    if (CommonConfigs.GetStageInfoByName(stageName) is not { } named)
+    var pick = DevStagePick.Resolve(stageName, (int)(playMode ?? KnockoutGame.GameManager.GameMode.Normal));
+    if (pick.Stage is not { } named)
     {
-        Console.Error.WriteLine($"no stage named \"{stageName}\"; known: {string.Join(", ", CommonConfigs.KnockoutStageList.Select(s => s.Name))}");
+        Console.Error.WriteLine(pick.Refusal);
         return 2;
     }
     devStage = named;
@@ -35,7 +37,6 @@ void NameDevStage()
     if (options.Play == nameof(KnockoutGame.GameManager.GameMode.Train)) Global.Ins.TrainStageName = devStage.Name;
 }
 
-var playMode = options.Play is { } play ? Enum.Parse<KnockoutGame.GameManager.GameMode>(play) : (KnockoutGame.GameManager.GameMode?)null;
 if (options is { Headless: true, Report: true, Online: false } && playMode is { } botMatch)
 {
     // A whole match of bots with its own engine, reported as one JSON object.
@@ -92,6 +93,7 @@ else
         DevOnline = options.Online,
         DevBotPlayer = options.Report,
         DevLogins = options.DevLogins,
+        DevOpenForm = options.OpenForm,
     });
 }
 if (!context.Scenes.IsRegistered(scene))

@@ -1,17 +1,24 @@
+using System.Numerics;
 using KnockoutGame;
 using Quorvale.Desktop.Demo;
 using Quorvale.Engine;
+using Quorvale.Engine.Characters;
 using Quorvale.Engine.Hosts;
 using Quorvale.Engine.Logging;
+using Quorvale.Engine.Rendering;
+using Quorvale.Engine.UI;
 
 namespace Quorvale.Bench;
 
 /// <summary>The scenes the frame bench can time, each with thirty characters, ready to step.</summary>
 public static class FrameScenes
 {
-    public static readonly string[] Names = ["demo", "course", "match"];
+    public static readonly string[] Names = ["demo", "course", "match", "race"];
 
-    /// <summary>A fresh engine with the named scene loaded (and, for the match, a turn under way); null for an unknown name.</summary>
+    /// <summary>
+    /// A fresh engine with the named scene loaded; null for an unknown name. The match scenes carry their heads-up
+    /// display: "match" is a turn well under way, "race" the first seconds after the start, the whole field in view.
+    /// </summary>
     public static EngineContext? Create(string name)
     {
         var context = new EngineContext(new MemoryLog(), new SystemRandom(7));
@@ -26,24 +33,43 @@ public static class FrameScenes
                 context.Scenes.LoadNow(DevCourse.SceneName);
                 return context;
             case "match":
-                return MatchTurn(context);
+                return MatchTurn(context, stepsIntoTurn: 100);
+            case "race":
+                return MatchTurn(context, stepsIntoTurn: 0);
             default:
                 return null;
         }
     }
 
-    /// <summary>A Normal match of bots in its first turn: stepped headless through the reveal and the countdown.</summary>
-    static EngineContext MatchTurn(EngineContext context)
+    /// <summary>Frames a section runs by default; a race is only bunched up for its first seconds.</summary>
+    public static int DefaultFrames(string name) => name == "race" ? 240 : 600;
+
+    /// <summary>A Normal match of bots in its first turn (a race): stepped headless through the reveal and the countdown.</summary>
+    static EngineContext MatchTurn(EngineContext context, int stepsIntoTurn)
     {
         Global.Ins.ResetGameData();
         Global.Ins.GameMode = (int)GameManager.GameMode.Normal;
         Global.Ins.MultMode = false;
         Global.Ins.Log = context.Log;
+        // The display a player sees is built when the scene finds a UI; the window hooks it up later.
+        UISystem.Install(context);
         KnockoutGameScene.Register(context, new KnockoutGameScene.Options(Looks: true, LocalPlayerIsBot: true));
         context.Scenes.LoadNow(KnockoutGameScene.SceneName);
         var host = new HeadlessHost(context, MatchReport.FrameSeconds);
         host.RunUntil(() => context.FindObjectOfType<GameManager>()?.GetFSMState() == MatchGraph.Playing, 60 * 50);
-        host.Step(100);
+        host.Step(stepsIntoTurn);
         return context;
+    }
+
+    /// <summary>Characters whose middle the last drawn frame's view held.</summary>
+    public static int CharactersInView(EngineContext context)
+    {
+        if (context.Services.Get<DrawnView>() is not { } view) return 0;
+        int seen = 0;
+        foreach (var character in context.FindObjectsOfType<CharacterMovement>())
+            if (view.Sees(character.Transform.Position + Vector3.UnitY, 1f)) seen++;
+        foreach (var walker in context.FindObjectsOfType<CircleWalker>())
+            if (view.Sees(walker.Transform.Position + Vector3.UnitY, 1f)) seen++;
+        return seen;
     }
 }

@@ -9,8 +9,9 @@ namespace Quorvale.Desktop.Demo;
 
 /// <summary>
 /// A playground for the physics and the character kit: a seesaw on a hinge, a turning platform, a shuttle
-/// platform, a ramp up to a ledge, a ball to push, a pad that lights while occupied, a kill zone under it
-/// all that respawns, the player (keyboard or gamepad) and ten bots walking a loop by path.
+/// platform, a ramp up to a ledge, a ball to push, a pad that lights while occupied, a row of gates rising out
+/// of the floor with a bot crossing it, a ferry plate carrying a bot, a kill zone under it all that respawns,
+/// the player (keyboard or gamepad) and ten bots walking a loop by path.
 /// </summary>
 public static class TestCourse
 {
@@ -53,6 +54,8 @@ public static class TestCourse
         BuildSpinner(scene, new Vector3(5, 0, 2));
         BuildShuttle(scene, new Vector3(9, 0.2f, 8));
         BuildBall(scene, new Vector3(-2, 1, -8));
+        TestCoursePieces.BuildGateRow(scene, new Vector3(0, 0, -5), 5, 1.6f);
+        var ferry = TestCoursePieces.BuildFerry(scene, new Vector3(-11.5f, 0.25f, -14), new Vector3(0, 0, 7));
 
         var player = Character<TestCoursePlayer>(scene, "Player", new Vector3(0, 0.05f, -10), Sky);
         player.CameraTransform = cam.Transform;
@@ -63,6 +66,8 @@ public static class TestCourse
             bot.MaxWalkSpeed = 4.5f + i % 3;
             bot.Waypoints = Loop.Skip(i % Loop.Length).Concat(Loop.Take(i % Loop.Length)).ToArray();
         }
+        Character<TestCourseBot>(scene, "Gate Crosser", new Vector3(0.8f, 0.05f, -8), Yellow).Waypoints = [new(0.8f, 0, -8.5f), new(0.8f, 0, -1.5f)];
+        Character<TestCourseBot>(scene, "Ferry Rider", ferry.Transform.Position + new Vector3(0, 0.25f, 0), Coral);
     }
 
     static void BuildSeesaw(Scene scene, Vector3 at)

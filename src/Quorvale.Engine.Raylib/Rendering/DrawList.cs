@@ -16,7 +16,7 @@ public sealed class DrawList
     {
         public readonly List<Matrix4x4> Transforms = new();
         public readonly List<Color> Colors = new();
-        /// <summary>Largest scale of any instance: big grounds draw last, so the depth test spares their hidden pixels.</summary>
+        /// <summary>Largest scale of any instance, for the drawing order.</summary>
         public float Extent;
     }
 
@@ -26,9 +26,9 @@ public sealed class DrawList
     readonly Color[] _colorScratch = new Color[LitShader.MaxInstances];
 
     public int InstanceCount { get; private set; }
-    /// <summary>Instanced calls issued by the last <see cref="Draw"/>.</summary>
+    /// <summary>Instanced calls issued by the last frame's draws.</summary>
     public int DrawCalls { get; private set; }
-    /// <summary>Triangles submitted by the last <see cref="Draw"/>; on a software renderer the number that sets the cost.</summary>
+    /// <summary>Triangles submitted by the last frame's draws; on a software renderer the number that sets the cost.</summary>
     public int Triangles { get; private set; }
 
     public void Add(MeshData mesh, Matrix4x4 world, Color color, bool unlit = false, bool transparent = false)
@@ -50,10 +50,10 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// Opaque groups first, then blended ones without depth writes so they never hide each other.
+    /// Opaque groups, smallest first: big grounds draw last, so the depth test spares their hidden pixels.
     /// Calls of one instance go through <paramref name="single"/>, the variant without the per-instance lookup.
     /// </summary>
-    public void Draw(LitShader instanced, LitShader single, GpuMeshCache meshes)
+    public void DrawOpaque(LitShader instanced, LitShader single, GpuMeshCache meshes)
     {
         DrawCalls = 0;
         Triangles = 0;
@@ -62,6 +62,11 @@ public sealed class DrawList
         Rlgl.DisableColorBlend();
         foreach (var key in _order) if (!key.Transparent) DrawGroup(key, instanced, single, meshes);
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Blended groups after everything opaque, without depth writes so they never hide each other.</summary>
+    public void DrawTransparent(LitShader instanced, LitShader single, GpuMeshCache meshes)
+    {
         Rlgl.DisableDepthMask();
         foreach (var key in _order) if (key.Transparent) DrawGroup(key, instanced, single, meshes);
         Rlgl.EnableDepthMask();

@@ -4,88 +4,153 @@ using Quorvale.Engine.Rendering;
 namespace Quorvale.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Walks the persistent and active scenes once per drawn frame and fills the draw list and the label list,
-/// leaving out meshes wholly outside the camera's view.
+/// Fills a frame's draw list, posed batch and label list from the context's live renderers, leaving out what lies
+/// wholly outside the camera's view: a model (a character) is culled as a whole by its bounds, and its groups are
+/// posed into the batch nearest first, so the depth test spares the pixels of those behind.
 /// </summary>
 public sealed class SceneCollector
 {
     readonly MeshData _shadowDisc = MeshGenerator.FadingDisc(16);
     static readonly Color ShadowColor = Color.FromRgb(40, 30, 60);
 
-    /// <summary>Combined meshes that appear shorter than this many pixels draw their coarse copy.</summary>
+    /// <summary>A combined mesh drawn shorter than this many pixels draws its coarse copy: a big round body needs its full detail.</summary>
     public const float FarMeshBelowPixels = 140f;
-    /// <summary>
-    /// Combined meshes drawn at fewer pixels per world unit than this use their coarsest copy. By scale, not by
-    /// height: a character made of small limb groups must not coarsen limb by limb while it still looks big.
-    /// </summary>
-    public const float TinyMeshBelowPixelsPerUnit = 36f;
+    /// <summary>A model (or a lone combined mesh) drawn shorter than this many pixels draws its coarsest copies, without the smallest parts.</summary>
+    public const float TinyBelowPixels = 100f;
+
+    /// <summary>A model or a lone combined mesh to pose, with its pixels per world unit where it stands; tiny ones are coarsest throughout.</summary>
+    readonly record struct Posed(float Depth, DrawnModel? Model, CombinedMesh? Single, float PixelsPerUnit, bool Tiny);
+    readonly List<Posed> _posed = new();
 
     public List<WorldLabel> Labels { get; } = new();
 
     /// <summary>Gathers what the camera sees; with <paramref name="only"/>, just that object and its children.</summary>
-    public void Collect(EngineContext context, DrawList list, Camera camera, int screenWidth, int screenHeight, GameObject? only = null)
+    public void Collect(EngineContext context, DrawList list, PosedBatch batch, Camera camera, int screenWidth, int screenHeight, GameObject? only = null)
     {
-        var frustum = ViewFrustum.Of(camera, screenWidth / (float)Math.Max(1, screenHeight));
-        // Pixels per world unit at one unit of depth.
-        float focal = screenHeight * 0.5f / MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
-        var view = camera.ViewMatrix;
+        var view = new View(camera, screenWidth, screenHeight);
         var library = MeshLibrary.Of(context);
         Labels.Clear();
-        foreach (var go in only == null ? AllLoaded(context) : Subtree(only))
-                foreach (var c in go.Components)
+        _posed.Clear();
+        if (only == null) CollectLive(LiveRenderers.Of(context), list, library, view);
+        else CollectSubtree(only, list, library, view);
+        _posed.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var p in _posed)
+        {
+            if (p.Single is { } single) { Pose(batch, single, p); continue; }
+            foreach (var group in p.Model!.Groups) Pose(batch, group, p);
+        }
+    }
+
+    readonly struct View(Camera camera, int width, int height)
+    {
+        public readonly ViewFrustum Frustum = ViewFrustum.Of(camera, width / (float)Math.Max(1, height));
+        public readonly Matrix4x4 Matrix = camera.ViewMatrix;
+        // Pixels per world unit at one unit of depth.
+        public readonly float Focal = height * 0.5f / MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
+
+        public float Depth(Vector3 world) => MathF.Max(0.01f, Vector3.Transform(world, Matrix).Z);
+    }
+
+    void CollectLive(LiveRenderers live, DrawList list, MeshLibrary library, in View view)
+    {
+        // Combined meshes take their parts over first, whether seen or not, so no part draws on its own.
+        foreach (var model in live.Models.Items)
+        {
+            foreach (var group in model.Groups) group.Claim();
+            AddModel(model, view);
+        }
+        foreach (var combined in live.Combined.Items)
+        {
+            combined.Claim();
+            AddCombined(combined, view);
+        }
+        foreach (var r in live.Meshes.Items) AddMesh(r, list, library, view);
+        foreach (var e in live.Emitters.Items) AddParticles(e, library, list, view.Frustum);
+        foreach (var s in live.Shadows.Items) AddShadow(s, list, view.Frustum);
+        Labels.AddRange(live.Labels.Items);
+    }
+
+    void CollectSubtree(GameObject root, DrawList list, MeshLibrary library, in View view)
+    {
+        var objects = Subtree(root);
+        foreach (var go in objects)
+            foreach (var c in go.Components)
+            {
+                if (c.IsDestroyed || !c.Enabled) continue;
+                if (c is DrawnModel model) { foreach (var group in model.Groups) group.Claim(); AddModel(model, view); }
+                else if (c is CombinedMesh { Model: null } combined) { combined.Claim(); AddCombined(combined, view); }
+            }
+        foreach (var go in objects)
+            foreach (var c in go.Components)
+            {
+                if (c.IsDestroyed || !c.Enabled) continue;
+                switch (c)
                 {
-                    if (c.IsDestroyed || !c.Enabled) continue;
-                    switch (c)
-                    {
-                        case MeshRenderer r when !r.DrawnByCombiner:
-                            var shape = library.Get(r.Shape, MeshLibrary.SizeOf(r.Transform));
-                            var place = r.Transform.LocalToWorld;
-                            if (frustum.Intersects(shape, place)) list.Add(shape, place, r.Color, r.Unlit);
-                            break;
-                        case CombinedMesh m when m.Mesh is { } mesh:
-                            var pose = m.Transform.LocalToWorld;
-                            if (!frustum.Intersects(mesh, pose)) break;
-                            float depth = MathF.Max(0.01f, Vector3.Transform(pose.Translation, view).Z);
-                            list.Add(Detail(m, mesh, MeshLibrary.SizeOf(m.Transform) * focal / depth), pose, Color.White);
-                            break;
-                        case ParticleEmitter e:
-                            AddParticles(e, library, list, frustum);
-                            break;
-                        case BlobShadow s when s.TryGetShadow(out var centre, out float radius, out float opacity):
-                            var world = Matrix4x4.CreateScale(radius * 2, 1, radius * 2) * Matrix4x4.CreateTranslation(centre);
-                            if (frustum.Intersects(_shadowDisc, world)) list.Add(_shadowDisc, world, ShadowColor.WithAlpha(opacity), unlit: true, transparent: true);
-                            break;
-                        case WorldLabel label:
-                            Labels.Add(label);
-                            break;
-                    }
+                    case MeshRenderer r: AddMesh(r, list, library, view); break;
+                    case ParticleEmitter e: AddParticles(e, library, list, view.Frustum); break;
+                    case BlobShadow s: AddShadow(s, list, view.Frustum); break;
+                    case WorldLabel label: Labels.Add(label); break;
                 }
+            }
     }
 
-    static IEnumerable<GameObject> AllLoaded(EngineContext context)
+    void AddModel(DrawnModel model, in View view)
     {
-        foreach (var scene in context.Scenes.Loaded)
-            foreach (var go in scene.AllObjects()) yield return go;
+        if (!model.TryGetBounds(out var centre, out float radius, out float height) || !view.Frustum.Intersects(centre, radius)) return;
+        float depth = view.Depth(centre);
+        float pixelsPerUnit = view.Focal / depth;
+        _posed.Add(new Posed(depth, model, null, pixelsPerUnit, height * pixelsPerUnit < TinyBelowPixels));
     }
 
-    static IEnumerable<GameObject> Subtree(GameObject root)
+    void AddCombined(CombinedMesh combined, in View view)
     {
-        if (root.IsDestroyed || !root.ActiveInHierarchy) yield break;
+        if (combined.Mesh is not { } mesh) return;
+        var pose = combined.Transform.LocalToWorld;
+        if (!view.Frustum.Intersects(mesh, pose)) return;
+        float depth = view.Depth(pose.Translation);
+        float pixelsPerUnit = view.Focal / depth;
+        _posed.Add(new Posed(depth, null, combined, pixelsPerUnit, combined.Height * MeshLibrary.SizeOf(combined.Transform) * pixelsPerUnit < TinyBelowPixels));
+    }
+
+    static void AddMesh(MeshRenderer r, DrawList list, MeshLibrary library, in View view)
+    {
+        if (r.DrawnByCombiner) return;
+        var shape = library.Get(r.Shape, MeshLibrary.SizeOf(r.Transform));
+        var place = r.Transform.LocalToWorld;
+        if (view.Frustum.Intersects(shape, place)) list.Add(shape, place, r.Color, r.Unlit);
+    }
+
+    void AddShadow(BlobShadow s, DrawList list, in ViewFrustum frustum)
+    {
+        if (!s.TryGetShadow(out var centre, out float radius, out float opacity)) return;
+        var world = Matrix4x4.CreateScale(radius * 2, 1, radius * 2) * Matrix4x4.CreateTranslation(centre);
+        if (frustum.Intersects(_shadowDisc, world)) list.Add(_shadowDisc, world, ShadowColor.WithAlpha(opacity), unlit: true, transparent: true);
+    }
+
+    static void Pose(PosedBatch batch, CombinedMesh group, in Posed posed)
+    {
+        var mesh = posed.Tiny ? group.TinyMesh
+            : group.Height * MeshLibrary.SizeOf(group.Transform) * posed.PixelsPerUnit >= FarMeshBelowPixels ? group.Mesh : group.FarMesh;
+        if ((mesh ?? group.Mesh) is { } drawn) batch.Add(drawn, group.Transform.LocalToWorld);
+    }
+
+    static List<GameObject> Subtree(GameObject root)
+    {
+        var found = new List<GameObject>();
+        if (root.IsDestroyed || !root.ActiveInHierarchy) return found;
         var stack = new Stack<Transform>();
         stack.Push(root.Transform);
         while (stack.Count > 0)
         {
             var t = stack.Pop();
             if (!t.GameObject.ActiveInHierarchy) continue;
-            yield return t.GameObject;
+            found.Add(t.GameObject);
             for (int i = t.ChildCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
         }
+        return found;
     }
 
-    static MeshData Detail(CombinedMesh m, MeshData mesh, float pixelsPerUnit) =>
-        m.Height * pixelsPerUnit >= FarMeshBelowPixels ? mesh : (pixelsPerUnit < TinyMeshBelowPixelsPerUnit ? m.TinyMesh : m.FarMesh) ?? mesh;
-
-    static void AddParticles(ParticleEmitter e, MeshLibrary library, DrawList list, ViewFrustum frustum)
+    static void AddParticles(ParticleEmitter e, MeshLibrary library, DrawList list, in ViewFrustum frustum)
     {
         var style = e.Style;
         var mesh = library.Get(style.Shape, 0);

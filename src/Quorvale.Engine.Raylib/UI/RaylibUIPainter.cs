@@ -79,16 +79,34 @@ public sealed class RaylibUIPainter : IUIPainter, IOverlayPainter
         else R.DrawRectangleRoundedLinesEx(ToRec(inner), Roundness(inner, radius), Segments, thickness, color.ToRaylib());
     }
 
+    /// <summary>
+    /// Six soft layers as if stacked, but each pixel is filled once: the inner layer as a whole and the others as
+    /// rings of the alpha the stack gives there. A software renderer pays for every blended pixel.
+    /// </summary>
     public void Shadow(in UIRect rect, float cornerRadius, float softness, UIColor color)
     {
         const int layers = 6;
-        for (int i = layers; i >= 1; i--)
+        Span<float> through = stackalloc float[layers + 2];
+        // through[k]: the share of the background left by layers k to the last.
+        through[layers + 1] = 1;
+        for (int i = layers; i >= 1; i--) through[i] = through[i + 1] * (1 - LayerAlpha(color.A, i, layers));
+        float inner = softness / layers;
+        FillRect(rect.Inset(-inner), cornerRadius + inner, color with { A = 1 - through[1] });
+        for (int k = 2; k <= layers; k++)
         {
-            float grow = softness * i / layers;
-            var r = rect.Inset(-grow);
-            float a = color.A * (1 - (float)(i - 1) / layers) / layers * 1.6f;
-            FillRect(r, cornerRadius + grow, color with { A = a });
+            float from = softness * (k - 1) / layers, to = softness * k / layers;
+            Ring(rect.Inset(-from), cornerRadius + from, to - from, color with { A = 1 - through[k] });
         }
+    }
+
+    static float LayerAlpha(float alpha, int layer, int layers) => alpha * (1 - (float)(layer - 1) / layers) / layers * 1.6f;
+
+    /// <summary>A band <paramref name="thickness"/> wide just outside the rectangle.</summary>
+    static void Ring(in UIRect rect, float cornerRadius, float thickness, UIColor color)
+    {
+        if (rect.IsEmpty || thickness <= 0 || color.A <= 0) return;
+        if (cornerRadius <= 0.5f) R.DrawRectangleLinesEx(ToRec(rect.Inset(-thickness)), thickness, color.ToRaylib());
+        else R.DrawRectangleRoundedLinesEx(ToRec(rect), Roundness(rect, cornerRadius), Segments, thickness, color.ToRaylib());
     }
 
     public void DrawTexture(UITexture texture, in UIRect rect, in UIRect uv, UIColor tint, float rotation = 0)

@@ -5,7 +5,11 @@ namespace Quorvale.Engine.Animation;
 /// of its <see cref="AnimatorController"/>, and the current state's clip poses the model's parts
 /// (child transforms by path). It evaluates after Update, so parameters set in Update count the same
 /// frame; one transition per frame, any-state transitions first, then the state's own in order.
-/// A set trigger waits until a transition uses it.
+/// A set trigger waits until a transition uses it. Key-frame events of the current clip are raised once each as its
+/// time passes them, however far one step goes (every loop, for a looping clip; from its start, on entering a state).
+/// With <see cref="AnimatePhysics"/> it steps with the fixed step instead, before the physics, so parts that carry a
+/// <see cref="Characters.PosedPlatform"/> move by velocity and push and carry what they meet. Parts a state's clip does
+/// not key go back to rest at once (a body within one step), so a piece that rests up keeps a one-key clip there.
 /// </summary>
 public sealed class ModelAnimator : Component
 {
@@ -14,6 +18,7 @@ public sealed class ModelAnimator : Component
     AnimatorController? _controller;
     PartPoser? _poser;
     ModelState? _state;
+    bool _fromStart;
 
     public AnimatorController? Controller
     {
@@ -31,6 +36,8 @@ public sealed class ModelAnimator : Component
     /// <summary>Playback speed of every state.</summary>
     public float Speed { get; set; } = 1f;
     public bool UseUnscaledTime { get; set; }
+    /// <summary>Steps in every fixed step (scaled fixed time) instead of after Update: for pieces that move bodies.</summary>
+    public bool AnimatePhysics { get; set; }
     /// <summary>
     /// Poses the parts only while the model may be on screen (within <see cref="SeenRadius"/> of the view the renderer
     /// last drew); states, times and triggers run on regardless. Without a renderer nothing is posed.
@@ -43,6 +50,8 @@ public sealed class ModelAnimator : Component
     public float NormalizedTime => _state?.Clip is { } clip ? TimeInState / clip.Duration : TimeInState;
     /// <summary>Raised on every state change with the old state (null at first) and the new one.</summary>
     public event Action<string?, string>? StateChanged;
+    /// <summary>Raised for each key-frame event the current clip passes; a failing handler is logged and the rest still run.</summary>
+    public event Action<ClipEvent>? KeyFrame;
 
     public bool IsInState(string stateName) => _state?.Name == stateName;
 
@@ -76,7 +85,12 @@ public sealed class ModelAnimator : Component
         }
         var state = _state!;
         float speed = Speed * state.Speed * (state.SpeedParameter is { } p ? _values.GetValueOrDefault(p, 1f) : 1f);
+        float before = TimeInState;
         TimeInState += MathF.Max(0, delta * speed);
+        bool fromStart = _fromStart;
+        _fromStart = false;
+        if (state.Clip is { Events.Count: > 0 } clip) RaiseEvents(state, clip, before, TimeInState, fromStart);
+        if (_state != state || _controller == null) return; // a handler moved or reset the animator
         if (Pick() is { } transition)
         {
             ConsumeTriggers(transition);
@@ -89,7 +103,50 @@ public sealed class ModelAnimator : Component
 
     bool Seen() => Context.Services.Get<Rendering.DrawnView>() is { } view && view.Sees(Transform.Position, SeenRadius);
 
-    protected internal override void LateUpdate() => Step(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    protected internal override void LateUpdate()
+    {
+        if (!AnimatePhysics) Step(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        if (AnimatePhysics) Step(Time.FixedDeltaTime);
+    }
+
+    /// <summary>
+    /// Raises the events whose time in the state lies in (from, to], or [from, to] on a state's first step.
+    /// A looping clip's event at t comes at t, D + t, 2D + t...; a held clip's only once.
+    /// </summary>
+    void RaiseEvents(ModelState state, PartClip clip, float from, float to, bool inclusive)
+    {
+        if (to < from || (to == from && !inclusive)) return;
+        var events = clip.Events;
+        float d = clip.Duration;
+        int first = clip.Loop ? Math.Max(0, (int)MathF.Floor(from / d) - 1) : 0;
+        int last = clip.Loop ? (int)MathF.Floor(to / d) : 0;
+        last = Math.Min(last, first + MaxLoopsPerStep);
+        for (int loop = first; loop <= last; loop++)
+            for (int i = 0; i < events.Count; i++)
+            {
+                float at = loop * d + events[i].Time;
+                if (at > to) break;
+                if (at < from || (at == from && !inclusive)) continue;
+                Raise(events[i]);
+                if (_state != state) return;
+            }
+    }
+
+    const int MaxLoopsPerStep = 64;
+
+    void Raise(ClipEvent e)
+    {
+        if (KeyFrame is not { } handlers) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try { ((Action<ClipEvent>)handler)(e); }
+            catch (Exception ex) { Log.Error($"[{GameObject}] key-frame event {e.Name} handler threw {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}"); }
+        }
+    }
 
     AnimatorTransition? Pick()
     {
@@ -133,6 +190,7 @@ public sealed class ModelAnimator : Component
         var old = _state?.Name;
         _state = state;
         TimeInState = 0;
+        _fromStart = true;
         StateChanged?.Invoke(old, state.Name);
     }
 

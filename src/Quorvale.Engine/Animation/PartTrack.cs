@@ -10,6 +10,8 @@ public sealed class PartTrack
     public PartTrack(string partPath) { PartPath = partPath; }
 
     public string PartPath { get; }
+    /// <summary>The easing between neighbouring keys.</summary>
+    public Ease SegmentEase { get; set; } = Ease.InOutSine;
     public IReadOnlyList<PartKey> Keys => _keys;
 
     public PartTrack Key(float time, PartPose pose)
@@ -19,7 +21,7 @@ public sealed class PartTrack
         return this;
     }
 
-    /// <summary>The pose at a time, eased in and out between neighbouring keys; held before the first and after the last.</summary>
+    /// <summary>The pose at a time, eased by <see cref="SegmentEase"/> between neighbouring keys; held before the first and after the last.</summary>
     public PartPose Sample(float time)
     {
         if (_keys.Count == 0) return PartPose.Rest;
@@ -31,7 +33,7 @@ public sealed class PartTrack
             var a = _keys[i - 1];
             float span = b.Time - a.Time;
             float t = span <= 0 ? 1 : (time - a.Time) / span;
-            return PartPose.Lerp(a.Pose, b.Pose, Easing.Evaluate(Ease.InOutSine, t));
+            return PartPose.Lerp(a.Pose, b.Pose, Easing.Evaluate(SegmentEase, t));
         }
         return _keys[^1].Pose;
     }

@@ -15,7 +15,9 @@ public sealed class SystemRandom : IRandom
 {
     readonly Random _random;
 
+#pragma warning disable RS0030 // the context's generator itself: unseeded only when the run names no seed
     public SystemRandom(int? seed = null) { _random = seed is { } s ? new Random(s) : new Random(); }
+#pragma warning restore RS0030
 
     // NextDouble never returns 1, so draw over 2^24 + 1 steps to include both ends exactly.
     public float Value => _random.Next(0, (1 << 24) + 1) / (float)(1 << 24);

@@ -4,7 +4,9 @@ namespace Quorvale.Engine;
 
 /// <summary>
 /// Position, rotation and scale of an object relative to its parent. World values are cached and
-/// recomputed when the object or an ancestor moves; <see cref="Version"/> counts every change so
+/// recomputed when read after the object or an ancestor moved: a move marks only the transform itself, and a
+/// reader compares the stamp of its parent's world with the one it was computed from, so moving a character
+/// costs nothing for its hundred parts until one of them is read. <see cref="Version"/> counts every change so
 /// that the physics layer can tell code-driven moves from its own.
 /// </summary>
 public sealed class Transform
@@ -16,6 +18,9 @@ public sealed class Transform
     Matrix4x4 _world = Matrix4x4.Identity;
     Quaternion _worldRotation = Quaternion.Identity;
     bool _dirty = true;
+    // Grows with every recompute of the world values; children remember the value they were computed from.
+    long _worldStamp;
+    long _parentStamp = -1;
 
     internal Transform(GameObject owner) { GameObject = owner; }
 
@@ -40,6 +45,14 @@ public sealed class Transform
             for (var t = this; t != null; t = t.Parent) v += t._ownVersion;
             return v;
         }
+    }
+
+    /// <summary>Changes of this transform and its ancestors below <paramref name="ancestor"/>: steady while it stands still relative to it.</summary>
+    public long VersionBelow(Transform ancestor)
+    {
+        long v = 0;
+        for (var t = this; t != null && t != ancestor; t = t.Parent) v += t._ownVersion;
+        return v;
     }
 
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Changed(); } }
@@ -169,21 +182,29 @@ public sealed class Transform
         MarkDirty();
     }
 
-    // A dirty transform has only dirty descendants (a refresh always refreshes the ancestors first), so the
-    // walk stops at the first one already dirty.
-    void MarkDirty()
-    {
-        if (_dirty) return;
-        _dirty = true;
-        foreach (var c in _children) c.MarkDirty();
-    }
+    void MarkDirty() => _dirty = true;
 
     void Refresh()
     {
-        if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-        if (Parent == null) { _world = local; _worldRotation = _localRotation; }
-        else { _world = local * Parent.LocalToWorld; _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation); }
+        var parent = Parent;
+        if (parent == null)
+        {
+            if (!_dirty) return;
+            _world = Local();
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            parent.Refresh();
+            if (!_dirty && _parentStamp == parent._worldStamp) return;
+            _world = Local() * parent._world;
+            _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
+            _parentStamp = parent._worldStamp;
+        }
+        _worldStamp++;
         _dirty = false;
     }
+
+    Matrix4x4 Local() =>
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 }

@@ -15,6 +15,9 @@ public sealed class BlobShadow : Component
     /// <summary>Height above the ground at which the shadow has faded out.</summary>
     public float FadeHeight { get; set; } = 6f;
 
+    protected internal override void OnEnable() => LiveRenderers.Of(Context).Shadows.Add(this);
+    protected internal override void OnDisable() => LiveRenderers.Of(Context).Shadows.Remove(this);
+
     /// <summary>Centre of the disc (a hair above the ground to avoid fighting it), its radius and opacity; false when faded out.</summary>
     public bool TryGetShadow(out Vector3 centre, out float radius, out float opacity)
     {

@@ -12,8 +12,9 @@ public sealed class CombinedMesh : Component
 {
     readonly List<MeshRenderer> _parts = new();
     readonly List<Matrix4x4> _poses = new();
+    readonly List<long> _versions = new();
     readonly List<Color> _colors = new();
-    bool _dirty = true;
+    bool _collect = true;
     long _checkedFrame = -1;
     MeshData? _mesh, _farMesh, _tinyMesh;
     float _height;
@@ -35,31 +36,70 @@ public sealed class CombinedMesh : Component
     public IReadOnlyList<MeshRenderer> Parts => _parts;
     /// <summary>Times the mesh was rebuilt; a steady value means parts stood still.</summary>
     public int BuildCount { get; private set; }
+    /// <summary>The model this mesh is a group of, which culls and draws it; null when it draws on its own.</summary>
+    public DrawnModel? Model { get; internal set; }
 
     /// <summary>Collects the parts again (after adding or removing one).</summary>
-    public void Refresh() => _dirty = true;
+    public void Refresh() => _collect = true;
+
+    /// <summary>Takes the parts over from their own renderers without baking anything, so none draws twice or alone.</summary>
+    public void Claim()
+    {
+        if (_collect && !IsDestroyed && GameObject is not null) Collect();
+    }
 
     /// <summary>Re-bakes when a part moved, changed colour or went away since the last bake; checked once a frame.</summary>
     public void EnsureCurrent()
     {
         if (IsDestroyed || GameObject is null) return;
         long frame = Time.FrameCount;
-        if (frame == _checkedFrame && !_dirty) return;
+        if (frame == _checkedFrame && !_collect && _mesh != null) return;
         _checkedFrame = frame;
-        if (_dirty || Stale()) Rebuild();
+        if (_collect || (_mesh != null && Stale())) Collect();
+        if (_mesh == null) Bake();
+    }
+
+    protected internal override void OnEnable()
+    {
+        Model = GetComponentInParent<DrawnModel>();
+        if (Model != null) Model.GroupsChanged();
+        else LiveRenderers.Of(Context).Combined.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        LiveRenderers.Of(Context).Combined.Remove(this);
+        Model?.GroupsChanged();
     }
 
     protected internal override void OnDestroy() => Release();
 
+    /// <summary>Collects the parts and bakes now.</summary>
     public void Rebuild()
+    {
+        Collect();
+        Bake();
+    }
+
+    void Collect()
     {
         Release();
         foreach (var r in GameObject.GetComponentsInChildren<MeshRenderer>())
             if (r.Enabled && MeshCombiner.CanCombine(r)) _parts.Add(r);
+        foreach (var r in _parts) r.DrawnByCombiner = true;
+        _mesh = _farMesh = _tinyMesh = null;
+        _collect = false;
+    }
+
+    void Bake()
+    {
+        _poses.Clear();
+        _versions.Clear();
+        _colors.Clear();
         foreach (var r in _parts)
         {
-            r.DrawnByCombiner = true;
             _poses.Add(MeshCombiner.RelativePose(Transform, r.Transform));
+            _versions.Add(r.Transform.VersionBelow(Transform));
             _colors.Add(r.Color);
         }
         _mesh = Combine(1f);
@@ -68,7 +108,7 @@ public sealed class CombinedMesh : Component
         var (min, max) = _mesh.Bounds();
         _height = max.Y - min.Y;
         BuildCount++;
-        _dirty = false;
+        Model?.BoundsChanged();
     }
 
     MeshData Combine(float detailScale)
@@ -79,14 +119,20 @@ public sealed class CombinedMesh : Component
         return library.Combined.GetOrBuild(Transform, _parts, library, detailScale, () => MeshCombiner.Combine(Transform, _parts, library, detailScale, minPartSize));
     }
 
+    // A part whose chain below this object changed nothing since the bake stands where it stood; only parts
+    // written to (perhaps with the same values) have their pose compared.
     bool Stale()
     {
-        var toLocal = MeshCombiner.WorldToLocal(Transform);
+        Matrix4x4? toLocal = null;
         for (int i = 0; i < _parts.Count; i++)
         {
             var part = _parts[i];
             if (part.IsDestroyed || !part.IsActiveAndEnabled || part.Color != _colors[i]) return true;
-            if (!NearlyEqual(part.Transform.LocalToWorld * toLocal, _poses[i])) return true;
+            long version = part.Transform.VersionBelow(Transform);
+            if (version == _versions[i]) continue;
+            toLocal ??= MeshCombiner.WorldToLocal(Transform);
+            if (!NearlyEqual(part.Transform.LocalToWorld * toLocal.Value, _poses[i])) return true;
+            _versions[i] = version;
         }
         return false;
     }
@@ -96,6 +142,7 @@ public sealed class CombinedMesh : Component
         foreach (var r in _parts) r.DrawnByCombiner = false;
         _parts.Clear();
         _poses.Clear();
+        _versions.Clear();
         _colors.Clear();
     }
 

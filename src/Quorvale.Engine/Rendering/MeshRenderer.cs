@@ -13,4 +13,7 @@ public sealed class MeshRenderer : Component
     public bool CastShadow { get; set; } = true;
     /// <summary>Set while a <see cref="CombinedMesh"/> above draws this part inside its own mesh.</summary>
     public bool DrawnByCombiner { get; internal set; }
+
+    protected internal override void OnEnable() => LiveRenderers.Of(Context).Meshes.Add(this);
+    protected internal override void OnDisable() => LiveRenderers.Of(Context).Meshes.Remove(this);
 }

@@ -27,6 +27,8 @@ public sealed class ParticleEmitter : Component
     }
 
     protected internal override void Update() => Simulate(Time.DeltaTime);
+    protected internal override void OnEnable() => LiveRenderers.Of(Context).Emitters.Add(this);
+    protected internal override void OnDisable() => LiveRenderers.Of(Context).Emitters.Remove(this);
 
     /// <summary>Advances every particle by <paramref name="dt"/> seconds and drops the dead.</summary>
     public void Simulate(float dt)

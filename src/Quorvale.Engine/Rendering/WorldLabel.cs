@@ -22,6 +22,9 @@ public sealed class WorldLabel : Component
 
     public Vector3 AnchorPosition => Transform.Position + Offset;
 
+    protected internal override void OnEnable() => LiveRenderers.Of(Context).Labels.Add(this);
+    protected internal override void OnDisable() => LiveRenderers.Of(Context).Labels.Remove(this);
+
     /// <summary>Where the label's centre lands on a screen of the given size; false when hidden (behind, too far, empty).</summary>
     public bool TryProject(Camera camera, float width, float height, out Vector2 screen, out float depth)
     {

@@ -20,13 +20,16 @@ public sealed class AtomicJsonFile<T> where T : class, new()
     };
 
     readonly ILog _log;
+    readonly TimeProvider _clock;
     bool _corruptFound;
     bool _holdBackup;
 
-    public AtomicJsonFile(string path, ILog log)
+    /// <param name="clock">Stamps the name a corrupt copy is kept under; the system's by default.</param>
+    public AtomicJsonFile(string path, ILog log, TimeProvider? clock = null)
     {
         MainPath = Path.GetFullPath(path);
         _log = log;
+        _clock = clock ?? TimeProvider.System;
     }
 
     public string MainPath { get; }
@@ -95,15 +98,36 @@ public sealed class AtomicJsonFile<T> where T : class, new()
         string reason;
         try
         {
-            var parsed = JsonSerializer.Deserialize<T>(WithoutByteOrderMark(File.ReadAllBytes(path)), Options);
-            if (parsed != null) { value = parsed; return true; }
-            reason = "it holds null";
+            var bytes = File.ReadAllBytes(path);
+            try
+            {
+                var parsed = JsonSerializer.Deserialize<T>(WithoutByteOrderMark(bytes), Options);
+                if (parsed != null) { value = parsed; return true; }
+                reason = "it holds null";
+            }
+            catch (JsonException ex) when (Salvage(bytes) is { } salvaged)
+            {
+                // A damaged byte inside some text makes the whole file invalid UTF-8; the rest is still the player's.
+                _log.Warning($"{Describe()}: {path} holds invalid text ({ex.Message}); read with the damaged characters replaced");
+                MoveAside(path, "invalid UTF-8, read with the damaged characters replaced");
+                value = salvaged;
+                return true;
+            }
         }
         catch (JsonException ex) { reason = $"invalid JSON: {ex.Message}"; }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { reason = $"unreadable: {ex.Message}"; }
         _corruptFound = true;
         MoveAside(path, reason);
         return false;
+    }
+
+    /// <summary>The record read from bytes that are not valid UTF-8, with the bad sequences replaced; null otherwise.</summary>
+    static T? Salvage(byte[] bytes)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(WithoutByteOrderMark(bytes));
+        if (!text.Contains('\uFFFD')) return null;
+        try { return JsonSerializer.Deserialize<T>(text, Options); }
+        catch (JsonException) { return null; }
     }
 
     static bool Parses(string path)
@@ -118,7 +142,7 @@ public sealed class AtomicJsonFile<T> where T : class, new()
 
     void MoveAside(string path, string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'");
+        var stamp = _clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
         for (int n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         try

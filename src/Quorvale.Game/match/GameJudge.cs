@@ -52,13 +52,21 @@ public sealed class GameJudge : Component
     public void TimeUp(int turn)
     {
         if (MultiplayerManager.IsMultClient() || GM == null) return;
-        switch (GM.stageMode)
-        {
-            case GameManager.StageMode.Survive: RemainPlayerNum = StartPlayerNum - Failed(turn).Count; break;
-            case GameManager.StageMode.Rush: RemainPlayerNum = Passed(turn).Count; break;
-        }
-        if (Global.Ins.MultMode) View?.RPC(nameof(RPC_GJ_SetRemainNum), RpcTarget.All, RemainPlayerNum);
+        SettleRemain(turn);
         GM.FinishPlaying(GameManager.JudgeSource.Timeup);
+    }
+
+    /// <summary>
+    /// The remaining count of a turn that ends now, by the clock or by its stage: a race keeps its arrivals, a
+    /// survival turn its start less its failures; a team turn's count follows from its judge.
+    /// </summary>
+    public void SettleRemain(int turn)
+    {
+        switch (GM?.stageMode)
+        {
+            case GameManager.StageMode.Survive: SetRemain(StartPlayerNum - Failed(turn).Count); break;
+            case GameManager.StageMode.Rush: SetRemain(Passed(turn).Count); break;
+        }
     }
 
     /// <summary>The turn is over by arrivals or failures; the remaining count follows.</summary>

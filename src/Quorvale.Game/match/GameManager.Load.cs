@@ -51,7 +51,8 @@ public partial class GameManager
     {
         CameraBind(EmptyTarget, false, false);
         EventManager.Ins.Dispatch(GameManagerEvents.CUR_TURN, [turnCnt], true);
-        EventManager.Ins.Dispatch(GameManagerEvents.PHOTON_PREFAB_POOL, [PhotonPool ?? this], true);
+        if (PhotonPool != null) EventManager.Ins.Dispatch(GameManagerEvents.PHOTON_PREFAB_POOL, [PhotonPool], true);
+        else Log.Warning("The match has no networked object pool; stages cannot register their templates");
         if (multMode)
         {
             if (!stagesLoaded) EventManager.Ins.ProcessDispatchCache(GameManagerEvents.MULT_STAGE_NAMES);
@@ -70,6 +71,7 @@ public partial class GameManager
         stageMode = curStageInfo!.stageMode;
         Global.Ins.StageMode = (int)stageMode;
         judgeSource = JudgeSource.Default;
+        TurnTeamWinner = GameManagerEvents.PlayerTeamIdAllPass;
         timeElapsed = 0;
         InitWinCounter();
         FinishState(MatchGraph.KeyLoad);

@@ -107,6 +107,7 @@ public partial class GameManager
             }
             if (scores != null) winner = scoreWinner;
         }
+        TurnTeamWinner = winner;
         EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_SCORE, [TeamEnemyScore, TeamSelfScore, curStageInfo!, winner]);
         if (IsTeamInKnockout()) EliminateLosingTeam(winner);
     }

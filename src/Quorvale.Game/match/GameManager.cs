@@ -31,7 +31,8 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
     public GameObject? ActionMask;
     public GameObject? MobileController;
     public WinCounter? WinCounter;
-    public object? PhotonPool;
+    /// <summary>The match scene's pool, which stages register their networked templates with.</summary>
+    public PhotonPrefabPool? PhotonPool;
     public GameObject? EmptyTarget;
     public bool DebugMode;
     public float TimeScale = 1;
@@ -63,6 +64,8 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
     public int TeamSelfScore;
     public int TeamEnemyScore;
     public Dictionary<int, int> TeamPlayerNumMap = new();
+    /// <summary>The team that won the last judged team turn, or <see cref="GameManagerEvents.PlayerTeamIdAllPass"/> for a draw.</summary>
+    public int TurnTeamWinner = GameManagerEvents.PlayerTeamIdAllPass;
 
     /// <summary>Raised when a turn has been judged and whether another follows is known.</summary>
     public event Action<GameManager>? TurnJudged;
@@ -152,6 +155,8 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
     /// <summary>The one way a stage ends the playing step; online only the master's call ends it, for everyone.</summary>
     public void FinishPlaying(JudgeSource source)
     {
+        // A turn its stage ends has the count the clock would have given it, not the previous turn's.
+        if (source == JudgeSource.StageEnd && GetFSMState() == MatchGraph.Playing && !MultiplayerManager.IsMultClient()) GJ?.SettleRemain(turnCnt);
         if (!multMode)
         {
             judgeSource = source;

@@ -23,7 +23,7 @@ public static class KnockoutGameScene
 
     public static void Register(EngineContext context, Options options)
     {
-        var entries = StandInStages.Register(context);
+        var entries = StageRegistry.Register(context);
         context.Scenes.Register(SceneName, scene => Build(scene, entries, options));
     }
 
@@ -58,6 +58,12 @@ public static class KnockoutGameScene
         countdown.GameObject.SetActive(false);
         var mask = hud?.ActionMask ?? scene.CreateObject("ActionMask");
 
+        var pool = (PhotonPrefabPool)scene.CreateObject(nameof(PhotonPrefabPool)).AddComponent(new PhotonPrefabPool
+        {
+            PlayerPrefab = PlayerNetworkTemplates.HumanTemplate(options.Looks),
+            AIPrefab = PlayerNetworkTemplates.BotTemplate(options.Looks),
+        });
+
         var managerObject = scene.CreateObject("GameManager");
         managerObject.AddComponent<NetworkView>().SetSceneViewId(ManagerViewId);
         managerObject.AddComponent<GameJudge>();
@@ -71,6 +77,7 @@ public static class KnockoutGameScene
             CountDownText = countdown,
             ActionMask = mask,
             EmptyTarget = empty,
+            PhotonPool = pool,
         });
         managerObject.AddComponent<StateMachineRunner>().Graph = MatchGraph.Create();
         if (hud != null) GameHud.Wire(hud, gm);

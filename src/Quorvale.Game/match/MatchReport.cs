@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Unicode;
 using Quorvale;
 using Quorvale.Engine;
@@ -22,7 +23,13 @@ public static class MatchReport
     // Stage names stay readable; only characters unsafe in markup are escaped.
     static readonly JsonSerializerOptions ReportJson = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
 
-    public sealed record Turn(int turn, string stage, string mode, int contestants, int passes, int fails, int remaining, double seconds);
+    /// <summary>One turn; a team turn adds both sides' scores at its judge and the side that won it ("draw" when none).</summary>
+    public sealed record Turn(int turn, string stage, string mode, int contestants, int passes, int fails, int remaining, double seconds,
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] TeamTally? teamScores = null,
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? teamWinner = null);
+
+    /// <summary>Scores (lives or points) of team 0, blue, and team 1, red.</summary>
+    public sealed record TeamTally(int blue, int red);
 
     public sealed record Result(int seed, string mode, List<Turn> turns, List<string> winners, string localPlayerId, int localRank,
         double simulatedSeconds, double wallSeconds, string stateHash, bool finished);
@@ -63,7 +70,7 @@ public static class MatchReport
     public sealed class Probe(int seed, GameManager.GameMode mode) : Component
     {
         readonly Stopwatch _wall = Stopwatch.StartNew();
-        TurnRecorder? _recorder;
+        MatchTurnRecorder? _recorder;
         GameManager? _gm;
         ulong _hash = 14695981039346656037UL;
         double _simulated;
@@ -73,7 +80,7 @@ public static class MatchReport
         public bool InMatch => _gm != null;
 
         // Listening from the start: the first turn can begin in the frame the manager appears.
-        protected override void Awake() => _recorder = new TurnRecorder(Context, this);
+        protected override void Awake() => _recorder = new MatchTurnRecorder(Context, this);
 
         protected override void LateUpdate()
         {
@@ -103,47 +110,6 @@ public static class MatchReport
             if (_gm == null) return;
             _gm.MatchEnded -= OnMatchEnded;
             if (_recorder != null) _gm.TurnJudged -= _recorder.OnTurnJudged;
-        }
-    }
-
-    /// <summary>Collects each turn's contestants at placement and its counts at the judge.</summary>
-    sealed class TurnRecorder
-    {
-        readonly List<string> _contestants = new();
-        public List<Turn> Turns { get; } = new();
-        /// <summary>The local player's id in the last turn it played.</summary>
-        public string LocalId { get; private set; } = "";
-
-        public TurnRecorder(EngineContext context, Component listener)
-        {
-            // The placement's list is parked for the stages; the live field at the countdown is the same set.
-            EventManager.Ins.Subscribe(GameManagerEvents.TURN_START, listener, _ =>
-            {
-                _contestants.Clear();
-                _contestants.AddRange(MatchCharacters.Live(context).Select(c => c.PlayerId));
-            });
-        }
-
-        public void OnTurnJudged(GameManager gm)
-        {
-            int turn = gm.hasNextTurn ? gm.turnCnt - 1 : gm.turnCnt;
-            var judge = gm.GJ!;
-            Turns.Add(new Turn(turn, gm.stageName, gm.stageMode.ToString(), _contestants.Count, judge.Passed(turn).Count,
-                judge.Failed(turn).Count, judge.RemainPlayerNum, Math.Round(gm.timeElapsed, 2)));
-            LastTurn = (turn, gm.stageMode, _contestants.ToList());
-            if (gm.Player != null && GameObject.Alive(gm.Player)) LocalId = gm.Player.GetComponent<PlayerCore>()?.PlayerId ?? "";
-        }
-
-        (int Turn, GameManager.StageMode Mode, List<string> Ids) LastTurn;
-
-        /// <summary>Those through the last turn: its arrivals in a race, everyone not failed otherwise.</summary>
-        public List<string> Winners(GameManager gm)
-        {
-            if (gm.GJ == null || LastTurn.Ids == null || gm.hasNextTurn) return [];
-            var (turn, mode, ids) = LastTurn;
-            return mode == GameManager.StageMode.Rush
-                ? gm.GJ.Passed(turn).ToList()
-                : ids.Where(id => !gm.GJ.Failed(turn).Contains(id)).ToList();
         }
     }
 }

@@ -27,7 +27,7 @@ public sealed class PlayerInitParent : Component
     public Queue<GameObject> AIQueue = new();
     public int GlobalI;
     public GameObject? playerArrow;
-    public object? PhotonPool;
+    public PhotonPrefabPool? PhotonPool;
     public int CurTurn;
 
     /// <summary>Makes a bot when no template is given; the scene builder supplies it.</summary>
@@ -38,7 +38,7 @@ public sealed class PlayerInitParent : Component
     protected override void Awake()
     {
         var bus = EventManager.Ins;
-        bus.Subscribe(GameManagerEvents.PHOTON_PREFAB_POOL, this, args => PhotonPool = args.Length > 0 ? args[0] : null);
+        bus.Subscribe(GameManagerEvents.PHOTON_PREFAB_POOL, this, args => PhotonPool = args.Length > 0 ? args[0] as PhotonPrefabPool : null);
         bus.Subscribe(GameManagerEvents.CUR_TURN, this, args => { if (args.Length > 0 && args[0] is int t) CurTurn = t; });
         bus.Subscribe(GameManagerEvents.UI_SHOW_WATCH_PANEL, this, _ => playerArrow?.SetActive(false));
     }
@@ -139,7 +139,7 @@ public sealed class PlayerInitParent : Component
             else if (live.Contains(k) || !master) list.Add(Placeholder());
             else
             {
-                var bot = AIQueue.Count > 0 ? AIQueue.Dequeue() : session?.Instantiate(AIPrefabNet, Vector3.Zero, Quaternion.Identity);
+                var bot = AIQueue.Count > 0 ? AIQueue.Dequeue() : session?.Instantiate(PhotonPool?.AIPrefab?.Name ?? AIPrefabNet, Vector3.Zero, Quaternion.Identity);
                 if (bot == null) { list.Add(Placeholder()); continue; }
                 bot.GetComponent<AICore>()?.InitState();
                 list.Add(bot);
@@ -151,7 +151,7 @@ public sealed class PlayerInitParent : Component
     GameObject LocalSlot(GameManager gm, GameObject pl, IMatchRoom room, NetworkSession? session)
     {
         var core = pl.GetComponent<PlayerCore>();
-        if (core is { IsOffline: true } && session?.Instantiate(PlayerPrefab, Vector3.Zero, Quaternion.Identity) is { } net)
+        if (core is { IsOffline: true } && session?.Instantiate(PhotonPool?.PlayerPrefab?.Name ?? PlayerPrefab, Vector3.Zero, Quaternion.Identity) is { } net)
         {
             var netCore = net.GetComponent<PlayerCore>();
             if (netCore != null)

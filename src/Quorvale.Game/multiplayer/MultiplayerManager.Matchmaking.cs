@@ -73,7 +73,7 @@ public partial class MultiplayerManager
     Dictionary<string, object?> NewRoomData(Dictionary<string, object?> properties)
     {
         properties[Global.DATA_STAGENAMES] = GetRandomStages().ToArray();
-        int t = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        int t = Context.Random.Range(0, int.MaxValue - 2);
         properties[Global.DATA_RANDOM_SEEDS] = new[] { t, t + 1, t + 2 };
         return properties;
     }

@@ -90,7 +90,7 @@ public partial class MultiplayerManager
 
     public void SetRoomSeeds()
     {
-        int s = unchecked((int)DateTime.Now.Ticks);
+        int s = Context.Random.Range(int.MinValue, int.MaxValue);
         int[] seeds = [s, unchecked(s + 1), unchecked(s + 2)];
         Log.Info(Global.DATA_RANDOM_SEEDS + ": " + string.Join(",", seeds));
         Session?.SetRoomProperties(new Dictionary<string, object?> { [Global.DATA_RANDOM_SEEDS] = seeds });

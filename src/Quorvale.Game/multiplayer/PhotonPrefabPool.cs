@@ -27,7 +27,7 @@ public sealed class PhotonPrefabPool : Component
         if (prefabs == null || prefabs.Length == 0) return;
         pool ??= Context.Templates;
         foreach (var prefab in prefabs)
-            if (prefab != null && !pool.Has(prefab.Name)) pool.Register(prefab.Name, prefab.Build);
+            if (prefab != null && !pool.Has(prefab.Name)) prefab.RegisterIn(pool);
         foreach (var prefab in prefabs)
             if (prefab != null) Log.Info("added prefab: " + prefab.Name);
     }

@@ -64,7 +64,15 @@ public class CombinedMeshTests
         _ = combined.Mesh;
         Assert.Equal(builds, combined.BuildCount);
 
-        root.Transform.GetChild(1).LocalPosition = new Vector3(0, 2, 0);
+        // Written with the values it had: nothing moved, nothing to bake.
+        var part = root.Transform.GetChild(1);
+        part.LocalPosition = part.LocalPosition;
+        part.LocalRotation = part.LocalRotation;
+        host.Step();
+        _ = combined.Mesh;
+        Assert.Equal(builds, combined.BuildCount);
+
+        part.LocalPosition = new Vector3(0, 2, 0);
         host.Step(3);
         Assert.Equal(builds, combined.BuildCount); // nobody drew it: nothing baked
         Assert.Equal(2.25f, combined.Mesh!.Bounds().Max.Y, 3);

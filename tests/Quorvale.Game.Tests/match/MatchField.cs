@@ -9,14 +9,14 @@ namespace Quorvale.Game.Tests;
 sealed class MatchField
 {
     public MatchField(GameManager.GameMode mode = GameManager.GameMode.Normal, Func<KnockoutGame.StageInfo[], KnockoutGame.StageInfo[]>? entries = null,
-        IMatchRoom? room = null, int seed = 1, bool humanPlayer = false)
+        IMatchRoom? room = null, int seed = 1, bool humanPlayer = false, IEnumerable<IStageFamily>? families = null)
     {
         TestWorld.Enter();
         Global.Ins.GameMode = (int)mode;
         Log = new MemoryLog();
         Host = new HeadlessHost(new EngineContext(Log, new SystemRandom(seed)), 0.02f);
         if (room != null) Host.Context.Services.Set(room);
-        var all = StandInStages.Register(Host.Context);
+        var all = StageRegistry.Register(Host.Context, families);
         var options = new KnockoutGameScene.Options(Looks: false, LocalPlayerIsBot: !humanPlayer);
         Host.Context.Scenes.Register(KnockoutGameScene.SceneName, s => KnockoutGameScene.Build(s, entries?.Invoke(all) ?? all, options));
         Host.Context.Scenes.LoadNow(KnockoutGameScene.SceneName);

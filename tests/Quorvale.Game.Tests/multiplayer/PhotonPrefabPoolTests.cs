@@ -44,3 +44,57 @@ public sealed class PhotonPrefabPoolTests
 
     static NetworkTemplate Template(string name, string tag) => new(name, go => go.Tag = tag);
 }
+
+public sealed class StagePoolTests
+{
+    const string StageName = "PoolStage";
+    static readonly NetworkTemplate Egg = new("egg_probe", go => go.Tag = "egg");
+
+    sealed class EggStage : KnockoutGame.KnockoutStageBase
+    {
+        protected override NetworkTemplate[] NetworkTemplates => [Egg];
+        public GameObject? Lay() => SpawnShared(Egg, new Vector3(1, 2, 3), Quaternion.Identity);
+    }
+
+    [Fact]
+    public void A_stage_registers_its_props_through_the_matchs_pool_and_the_masters_prop_appears_on_every_peer()
+    {
+        var peers = new RoomPeers(2);
+        peers.MeetInRandomRoom();
+        foreach (var peer in peers.All)
+            peer.Run(() =>
+            {
+                peer.Global.MultMode = true;
+                var pool = peer.Host.Context.Scenes.Active.CreateObject("pool").AddComponent<PhotonPrefabPool>();
+                EventManager.Ins.Dispatch(GameManagerEvents.PHOTON_PREFAB_POOL, [pool], true);
+                peer.Host.Context.Templates.Register(StageName, go => go.AddComponent<EggStage>());
+            });
+
+        var stage = peers[0].Run(() => peers[0].Session.Instantiate(StageName, Vector3.Zero, Quaternion.Identity))!.GetComponent<EggStage>()!;
+        peers.Step(5);
+        var egg = peers[0].Run(stage.Lay)!;
+        peers.Step(5);
+
+        Assert.All(peers.All, p => Assert.True(p.Host.Context.Templates.Has(Egg.Name)));
+        var copy = peers[1].Session.Find(egg.GetComponent<Engine.Networking.NetworkView>()!.ViewId)!.GameObject;
+        Assert.Equal("egg", copy.Tag);
+        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
+        Assert.Null(peers[1].Run(() => peers[1].Host.Context.FindObjectOfType<EggStage>()!.Lay()));
+    }
+
+    [Fact]
+    public void The_match_raises_its_own_pool_with_the_character_templates()
+    {
+        var field = new MatchField();
+        field.RunTo(KnockoutGame.MatchGraph.Wait);
+        var probe = field.Host.Scene.CreateObject("probe").AddComponent<Probe>();
+        object? raised = null;
+        EventManager.Ins.Subscribe(GameManagerEvents.PHOTON_PREFAB_POOL, probe, a => raised = a[0]);
+        EventManager.Ins.ProcessDispatchCache(GameManagerEvents.PHOTON_PREFAB_POOL);
+
+        var pool = Assert.IsType<PhotonPrefabPool>(raised);
+        Assert.Same(field.Host.Context.FindObjectOfType<PhotonPrefabPool>(), pool);
+        Assert.Equal([PlayerNetworkTemplates.Human, PlayerNetworkTemplates.Bot], new[] { pool.PlayerPrefab!.Name, pool.AIPrefab!.Name });
+        Assert.True(field.Host.Context.Templates.Has(PlayerNetworkTemplates.Bot));
+    }
+}

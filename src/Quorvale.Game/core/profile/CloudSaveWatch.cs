@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quorvale.Engine.Logging;
 
 namespace Quorvale;
@@ -13,7 +14,10 @@ public sealed class CloudSaveWatch(Func<TimeSpan>? clock = null, Action<string>?
     public static readonly TimeSpan FailingFor = TimeSpan.FromMinutes(1);
     public static readonly TimeSpan Quiet = TimeSpan.FromMinutes(10);
 
-    readonly Func<TimeSpan> _clock = clock ?? (() => TimeSpan.FromMilliseconds(Environment.TickCount64));
+    static readonly long Origin = Stopwatch.GetTimestamp();
+
+    // Real minutes of failing saves: a monotonic clock, not the game's scaled time.
+    readonly Func<TimeSpan> _clock = clock ?? (() => Stopwatch.GetElapsedTime(Origin));
     TimeSpan? _failingSince;
     TimeSpan? _lastToast;
 

@@ -50,7 +50,7 @@ public sealed class CourseDirector : Component, ILocalPlayerHost, IGameToastSink
         if (Context.Services.Get<IGameToastSink>() == this) Context.Services.Remove<IGameToastSink>();
     }
 
-    public void Show(string message, float seconds, Color textColor, int backgroundType)
+    public void Show(string message, float seconds, Color textColor, int backgroundType, float offsetY = 0)
     {
         LastToast = message;
         Log.Info("Toast: " + message);

@@ -16,7 +16,7 @@ public static class BoyModel
 
     public static Character_1_Skin Build(GameObject parent, PlayerCore? pc)
     {
-        var model = Node(parent, Name, Vector3.Zero);
+        var model = Model(parent, Name);
         var skinTone = LookPalette.SkinTone;
         var body = Node(model, "Body", new(0, 0.5f, 0));
         var trunk = Group(body, "Trunk", Vector3.Zero);

@@ -17,7 +17,7 @@ public static class DinoModel
 
     public static PlayerSkin Build(GameObject parent, GameObject? playerCore)
     {
-        var model = Node(parent, Name, Vector3.Zero);
+        var model = Model(parent, Name);
         var c = LookPalette.Pick(3);
         var body = Node(model, "Body", new(0, 0.45f, 0));
         var trunk = Group(body, "Trunk", Vector3.Zero);

@@ -17,7 +17,7 @@ public static class MonsterModel
 
     public static Character_2_Skin Build(GameObject parent, PlayerCore? pc)
     {
-        var model = Node(parent, Name, Vector3.Zero);
+        var model = Model(parent, Name);
         model.Transform.LocalScale = new Vector3(Scale);
         var body = Node(model, "Body", new(0, 0.3f, 0));
         var trunk = Group(body, "Trunk", Vector3.Zero);

@@ -19,6 +19,14 @@ public static class ShapeKit
         return go;
     }
 
+    /// <summary>The root of a character model: its groups are culled together and drawn at one level of detail.</summary>
+    public static GameObject Model(GameObject parent, string name)
+    {
+        var go = Node(parent, name, Vector3.Zero);
+        go.AddComponent<DrawnModel>();
+        return go;
+    }
+
     /// <summary>A node whose parts draw as one mesh; no other group may sit below it.</summary>
     public static GameObject Group(GameObject parent, string name, Vector3 position)
     {

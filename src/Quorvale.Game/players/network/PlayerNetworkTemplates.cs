@@ -15,11 +15,16 @@ public static class PlayerNetworkTemplates
     /// <summary>Registers both templates; a name already registered is left alone.</summary>
     public static void Register(EngineContext context, bool looks = true)
     {
-        if (!context.Templates.Has(Human))
-            context.Templates.RegisterFactory(Human, scene => Networked(CharacterFactory.Human(scene, Vector3.Zero, "", UserData.data.nickName, looks)));
-        if (!context.Templates.Has(Bot))
-            context.Templates.RegisterFactory(Bot, scene => Networked(NewBot(scene, looks)));
+        foreach (var template in new[] { HumanTemplate(looks), BotTemplate(looks) })
+            if (!context.Templates.Has(template.Name)) template.RegisterIn(context.Templates);
     }
+
+    /// <summary>The networked own character, with the profile's nickname.</summary>
+    public static NetworkTemplate HumanTemplate(bool looks) =>
+        new(Human, null, scene => Networked(CharacterFactory.Human(scene, Vector3.Zero, "", UserData.data.nickName, looks)));
+
+    /// <summary>A networked bot, named from the bot-name queue.</summary>
+    public static NetworkTemplate BotTemplate(bool looks) => new(Bot, null, scene => Networked(NewBot(scene, looks)));
 
     static PlayerCore NewBot(Scene scene, bool looks)
     {

@@ -16,6 +16,8 @@ static class RequestStep
         sent?.Invoke(task);
         yield return null;
         yield return new WaitUntil(() => task.IsCompleted);
+#pragma warning disable RS0030 // the task has completed: reading its result does not block
         complete(task.IsCompletedSuccessfully ? task.Result : HttpOutcome.Failed(task.Exception?.GetBaseException().Message ?? "request failed"));
+#pragma warning restore RS0030
     }
 }

@@ -10,7 +10,7 @@ namespace KnockoutGame;
 /// lives and scores with their publication, the network-created hook, and the end of the stage. A stage's end
 /// stops its activity only: the object stays until the match manager removes it at the turn's end.
 /// </summary>
-public abstract class KnockoutStageBase : Component, IKnockoutStage, TeamStage, INetworkInstantiated
+public abstract partial class KnockoutStageBase : Component, IKnockoutStage, TeamStage, INetworkInstantiated
 {
     public const string TagPlayerInit = "zone_player_init";
     const int StartLives = 4;
@@ -28,15 +28,16 @@ public abstract class KnockoutStageBase : Component, IKnockoutStage, TeamStage, 
     public bool Ended { get; private set; }
     /// <summary>Team-capable stages take the match's stage object on peers that did not create them.</summary>
     protected virtual bool TeamCapable => false;
-    /// <summary>Whether the stage places the local player at its start marker itself.</summary>
-    protected virtual bool PlacesPlayerItself => false;
+    /// <summary>Whether the stage places the local player at its start marker itself when it starts.</summary>
+    protected virtual StartPlacement PlacesPlayer => StartPlacement.Never;
 
     protected GameManager? GM => gameManager ??= Context.FindObjectOfType<GameManager>();
 
     protected override void Awake()
     {
-        // Offline no hook runs: a local seed from the clock, as two offline matches need not agree.
-        RandomSeed = (int)Math.Abs((long)unchecked((int)DateTime.Now.Ticks));
+        SubscribePool();
+        // Offline no hook runs: a local seed from the engine's generator, so a seeded run repeats and unseeded ones differ.
+        RandomSeed = Context.Random.Range(0, int.MaxValue);
         MyRandomer = new CustomRandom(RandomSeed);
     }
 
@@ -44,7 +45,9 @@ public abstract class KnockoutStageBase : Component, IKnockoutStage, TeamStage, 
     {
         gameManager = GM;
         EventManager.Ins.Dispatch(GameManagerEvents.ENV_COLOR, [EnvColor]);
-        if (PlacesPlayerItself) PlacePlayerInit();
+        if (PlacesPlayer == StartPlacement.Always || (PlacesPlayer == StartPlacement.WithoutSpawnZones && Context.FindWithTag(TagPlayerInit) == null))
+            PlacePlayerInit();
+        if (Global.Ins.MultMode) ReplayPool();
         OnStageStart();
     }
 
@@ -52,6 +55,7 @@ public abstract class KnockoutStageBase : Component, IKnockoutStage, TeamStage, 
     {
         EventManager.Ins.Unsubscribe(GameManagerEvents.CUR_TURN, this);
         EventManager.Ins.Unsubscribe(GameManagerEvents.PLAYER_DIE, this);
+        EventManager.Ins.Unsubscribe(GameManagerEvents.PHOTON_PREFAB_POOL, this);
         OnStageDestroy();
     }
 
@@ -68,12 +72,25 @@ public abstract class KnockoutStageBase : Component, IKnockoutStage, TeamStage, 
 
     public virtual TeamResult JudgeWinLose(GameManager gm) => TeamScores.Judge(TeamScore, gm.PlayerTeamId);
 
-    /// <summary>Ends the stage's play: activity stops, the turn ends; the object stays for the judge.</summary>
-    protected void EndStage()
+    /// <summary>
+    /// Stops the stage's own activity and nothing more: the turn goes on to its time-up or its target, and the
+    /// judge still reads the stage.
+    /// </summary>
+    protected void StopStage()
     {
         if (Ended) return;
         Ended = true;
         OnEnded();
+    }
+
+    /// <summary>
+    /// Ends the stage's play and the turn with it (a goal reached, a team out of lives); the remaining count
+    /// follows from the turn's failures and arrivals. The object stays for the judge; calling it again repeats
+    /// the end, which a turn already over ignores.
+    /// </summary>
+    protected void EndStage()
+    {
+        StopStage();
         EventManager.Ins.Dispatch(GameManagerEvents.JUDGE_STAGE_END);
         GM?.FinishPlaying(GameManager.JudgeSource.StageEnd);
     }
@@ -98,34 +115,12 @@ public abstract class KnockoutStageBase : Component, IKnockoutStage, TeamStage, 
         if (TeamScore[team.TeamID] <= 0) EndStage();
     }
 
-    /// <summary>Changes a team's score on the deciding side and shows it everywhere.</summary>
-    protected void AddScore(int team, int delta)
-    {
-        if (team is not (0 or 1)) return;
-        TeamScore[team] = TeamScore.GetValueOrDefault(team) + delta;
-        MultiplayerManager.PunAction(
-            () => EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [GM?.PlayerTeamId == team, TeamScore[team]]),
-            () => GetComponent<NetworkView>()?.RPC(nameof(RPC_Update_Score), RpcTarget.All, TeamScore.GetValueOrDefault(0), TeamScore.GetValueOrDefault(1)));
-    }
-
-    public void RPC_Update_Score(int team0Score, int team1Score, RemoteCallInfo info)
-    {
-        if (!info.IsLocal && !info.SenderIsMaster)
-        {
-            Log.Warning($"RPC_Update_Score from actor {info.SenderActor}, not the master, dropped");
-            return;
-        }
-        TeamScore[0] = team0Score;
-        TeamScore[1] = team1Score;
-        int t = GM?.PlayerTeamId ?? 0;
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [t == 0, team0Score]);
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [t == 1, team1Score]);
-    }
-
     public void OnNetworkInstantiate(NetworkView view, object?[] data)
     {
         if (TeamCapable && !view.IsMine && GM != null) GM.stageObj = GameObject;
         EventManager.Ins.Dispatch(GameManagerEvents.MULT_CLIENT_STAGE_CREATED, [this]);
+        // Before any prop of the stage can arrive from the master.
+        ReplayPool();
         EventManager.Ins.Subscribe(GameManagerEvents.CUR_TURN, this, args => { if (args.Length > 0 && args[0] is int t) MyTurn = t; });
         EventManager.Ins.ProcessDispatchCache(GameManagerEvents.CUR_TURN);
         if (Global.Ins.MultMode)

@@ -6,7 +6,7 @@ namespace KnockoutGame;
 
 /// <summary>
 /// STAND-IN until the real survival stages land: a floor of tiles over the kill zone that loses its outer ring
-/// every few seconds until nothing is left. The last ones standing pass.
+/// every few seconds until nothing is left. The last ones standing pass; as a team entry each side has lives.
 /// </summary>
 public sealed class StandInSurvivalStage : KnockoutStageBase
 {
@@ -28,14 +28,16 @@ public sealed class StandInSurvivalStage : KnockoutStageBase
         {
             int ring = (int)MathF.Floor(MathF.Max(MathF.Abs(x + 0.5f), MathF.Abs(z + 0.5f)));
             var c = (x + z) % 2 == 0 ? Color.FromRgb(250, 210, 90) : Color.FromRgb(250, 160, 90);
-            var tile = StandInCourse.Block(root, $"Tile{x}_{z}", new Vector3((x + 0.5f) * TileSize, -0.5f, 30 + (z + 0.5f) * TileSize),
+            var tile = CourseKit.Block(root, $"Tile{x}_{z}", new Vector3((x + 0.5f) * TileSize, -0.5f, 30 + (z + 0.5f) * TileSize),
                 new Vector3(TileSize, 1, TileSize), c);
             stage._tiles.Add((tile, ring));
         }
-        StandInCourse.KillZone(root);
-        StandInCourse.SpawnZones(root, 2, 12, 42);
-        StandInCourse.BotCourse(root, new Vector3(0, 0, 30), 16, 16, true, (new Vector3(0, 1, 30), new Vector3(6, 2, 6)));
+        CourseKit.KillZone(root);
+        CourseKit.SpawnZones(root, 2, 12, 42);
+        CourseKit.BotCourse(root, new Vector3(0, 0, 30), 16, 16, true, (new Vector3(0, 1, 30), new Vector3(6, 2, 6)));
     }
+
+    protected override void OnStageStart() => StartTeamLives();
 
     public override void StartGame() => InvokeRepeating(ShrinkCall, Shrink, RingSeconds, RingSeconds);
 

@@ -23,15 +23,15 @@ public sealed class StandInTeamStage : KnockoutStageBase
         var stage = root.AddComponent<StandInTeamStage>();
         stage.EnvColor = [220, 235, 255, 255];
         stage.FloorCentre = new Vector3(0, 0, 30);
-        StandInCourse.Block(root, "Field", new Vector3(0, -0.5f, 30), new Vector3(30, 1, 30), Color.FromRgb(236, 226, 200));
+        CourseKit.Block(root, "Field", new Vector3(0, -0.5f, 30), new Vector3(30, 1, 30), Color.FromRgb(236, 226, 200));
         // Each side starts on a pad in its colour; the scoring square in the middle is painted in the accent.
-        StandInCourse.Patch(root, "BluePad", new Vector3(-5, 0, 40), new Vector2(10, 6), LookPalette.TeamBlue);
-        StandInCourse.Patch(root, "RedPad", new Vector3(5, 0, 40), new Vector2(10, 6), LookPalette.TeamRed);
-        StandInCourse.Patch(root, "ScoreSquare", new Vector3(0, 0, 30), new Vector2(6, 6), Color.FromRgb(255, 206, 58));
-        stage._circle = StandInCourse.Volume(root, "ScoreZone", "Untagged", new Vector3(0, 1, 30), new Vector3(6, 2, 6));
-        StandInCourse.KillZone(root);
-        StandInCourse.SpawnZones(root, 2, 10, 40);
-        StandInCourse.BotCourse(root, new Vector3(0, 0, 30), 14, 14, false,
+        CourseKit.Patch(root, "BluePad", new Vector3(-5, 0, 40), new Vector2(10, 6), LookPalette.TeamBlue);
+        CourseKit.Patch(root, "RedPad", new Vector3(5, 0, 40), new Vector2(10, 6), LookPalette.TeamRed);
+        CourseKit.Patch(root, "ScoreSquare", new Vector3(0, 0, 30), new Vector2(6, 6), Color.FromRgb(255, 206, 58));
+        stage._circle = CourseKit.Volume(root, "ScoreZone", "Untagged", new Vector3(0, 1, 30), new Vector3(6, 2, 6));
+        CourseKit.KillZone(root);
+        CourseKit.SpawnZones(root, 2, 10, 40);
+        CourseKit.BotCourse(root, new Vector3(0, 0, 30), 14, 14, false,
             (new Vector3(0, 1, 30), new Vector3(6, 2, 6)), (new Vector3(-8, 1, 24), new Vector3(4, 2, 4)), (new Vector3(8, 1, 24), new Vector3(4, 2, 4)));
     }
 

@@ -12,7 +12,7 @@ public sealed class MatchCountdownTests
     {
         TestWorld.Enter();
         var host = new HeadlessHost(new EngineContext(new MemoryLog(), new SystemRandom(3)), 0.02f);
-        var entries = StandInStages.Register(host.Context);
+        var entries = StageRegistry.Register(host.Context);
         GameHud.Parts? hud = null;
         host.Context.Scenes.Register(KnockoutGameScene.SceneName, scene =>
         {

@@ -7,9 +7,13 @@ using Quorvale.Engine.Rendering;
 
 namespace KnockoutGame;
 
-/// <summary>Pieces the stand-in stages are built from: floors, trigger volumes, spawn zones and the bots' course.</summary>
-static class StandInCourse
+/// <summary>
+/// The pieces every stage course is built from: blocks with colliders, painted patches, trigger volumes, the kill
+/// plane, spawn zones and the bots' course (destinations and a scanned navigation grid).
+/// </summary>
+public static class CourseKit
 {
+    /// <summary>A solid box centred on <paramref name="at"/>.</summary>
     public static GameObject Block(GameObject parent, string name, Vector3 at, Vector3 size, Color color)
     {
         var go = parent.Scene.CreateObject(name, parent.Transform);
@@ -35,6 +39,7 @@ static class StandInCourse
         return go;
     }
 
+    /// <summary>A trigger box with a tag, for zones the characters and bots react to.</summary>
     public static GameObject Volume(GameObject parent, string name, string tag, Vector3 at, Vector3 size)
     {
         var go = parent.Scene.CreateObject(name, parent.Transform);

@@ -1,0 +1,6 @@
+using Quorvale.Engine;
+
+namespace KnockoutGame;
+
+/// <summary>How one catalogue stage is built, and by whom: the family's type name, or a stand-in's.</summary>
+public sealed record StageBuilder(string Kind, Action<GameObject> Build);

@@ -1,0 +1,118 @@
+using KnockoutGame;
+using Quorvale.Engine;
+using Quorvale.Engine.Logging;
+
+namespace Quorvale.Game.Tests;
+
+public sealed class StageRegistryTests
+{
+    const string Race = nameof(StandInRaceStage), Survival = nameof(StandInSurvivalStage), Team = nameof(StandInTeamStage);
+
+    /// <summary>Every catalogue row, its builder and the name the room creates it by. A family that lands changes its rows here.</summary>
+    public static readonly TheoryData<string, string, string> Rows = new()
+    {
+        { "猜门冲锋", Race, "猜门冲锋" }, { "跨栏冲冲", Race, "跨栏冲冲" }, { "跷跷板赛跑", Race, "跷跷板赛跑" },
+        { "321木头人", Race, "321木头人" }, { "滚筒狂奔", Race, "滚筒狂奔" }, { "尖刺工厂", Race, "尖刺工厂" },
+        { "滚轮漫步", Survival, "滚轮漫步" }, { "五彩蜂窝", Survival, "五彩蜂窝" }, { "板块运动", Survival, "板块运动" },
+        { "蹦跳大圆盘", Survival, "蹦跳大圆盘" }, { "薄冰蹦蹦跳", Survival, "薄冰蹦蹦跳" }, { "水果配对", Survival, "水果配对" },
+        { "小鸽子别跑", Team, "小鸽子别跑" }, { "追尾大行动", Team, "追尾大行动" }, { "小鬼抓人赛", Team, "小鬼抓人赛" },
+        { "抢蛋派对", Team, "抢蛋派对" }, { "蛋糕派对", Team, "蛋糕派对" }, { "足球世界杯", Team, "足球世界杯" },
+        { "滚石推推", Team, "滚石推推" }, { "抢金币大作战", Team, "抢金币大作战" }, { "疯狂打地鼠", Team, "疯狂打地鼠" },
+        { "彩板推推", Survival, "彩板推推" }, { "俄罗斯轮盘", Survival, "俄罗斯轮盘" }, { "海盗船", Team, "海盗船" },
+        { "轻功水上漂", Race, "轻功水上漂" }, { "飞跃梅花桩", Race, "飞跃梅花桩" },
+        { "追尾大行动(团队)", Team, "追尾大行动" }, { "小鸽子别跑(团队)", Team, "小鸽子别跑" }, { "小鬼抓人赛(团队)", Team, "小鬼抓人赛" },
+        { "抢蛋派对(团队)", Team, "抢蛋派对" }, { "蛋糕派对(团队)", Team, "蛋糕派对" }, { "足球世界杯(团队)", Team, "足球世界杯" },
+        { "滚石推推(团队)", Team, "滚石推推" }, { "抢金币大作战(团队)", Team, "抢金币大作战" }, { "疯狂打地鼠(团队)", Team, "疯狂打地鼠" },
+        { "俄罗斯轮盘(团队)", Survival, "俄罗斯轮盘" }, { "五彩蜂窝(团队)", Survival, "五彩蜂窝" }, { "板块运动(团队)", Survival, "板块运动" },
+        { "蹦跳大圆盘(团队)", Survival, "蹦跳大圆盘" }, { "薄冰蹦蹦跳(团队)", Survival, "薄冰蹦蹦跳" }, { "水果配对(团队)", Survival, "水果配对" },
+        { "滚轮漫步(团队)", Survival, "滚轮漫步" }, { "彩板推推(团队)", Survival, "彩板推推" }, { "海盗船(团队)", Team, "海盗船" },
+    };
+
+    [Fact]
+    public void The_table_covers_the_catalogue_in_order()
+    {
+        TestWorld.Enter();
+        Assert.Equal(CommonConfigs.KnockoutStageList.Select(s => s.Name), Rows.Select(r => (string)r[0]));
+    }
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void Each_row_has_its_builder_under_its_name_and_its_network_name(string name, string kind, string network)
+    {
+        var context = Context();
+        var entries = StageRegistry.Register(context);
+
+        var entry = Assert.Single(entries, e => e.stageName == name);
+        Assert.Equal(network, entry.NetworkTemplateName);
+        var row = CommonConfigs.GetStageInfoByName(name)!;
+        Assert.Equal(kind, StageRegistry.BuilderFor(row, StageRegistry.Builders(StageRegistry.Families, context.Log)).Kind);
+        // Built under either name, the stage is the same kind: the room's copy is the row's own stage.
+        Assert.Equal(kind, context.Templates.Instantiate(name)!.GetComponent<KnockoutStageBase>()!.GetType().Name);
+        Assert.Equal(kind, context.Templates.Instantiate(network)!.GetComponent<KnockoutStageBase>()!.GetType().Name);
+    }
+
+    [Fact]
+    public void A_family_builds_its_row_and_team_entry_and_bad_claims_are_logged_and_left_out()
+    {
+        var context = Context();
+        StageRegistry.Register(context, [new Probes(), new Claims()]);
+
+        Assert.Equal("probe", context.Templates.Instantiate("薄冰蹦蹦跳")!.Tag);
+        Assert.Equal("probe", context.Templates.Instantiate("薄冰蹦蹦跳(团队)")!.Tag);
+        Assert.Equal("probe", context.Templates.Instantiate("小鸽子别跑")!.Tag);
+        Assert.NotNull(context.Templates.Instantiate("跨栏冲冲")!.GetComponent<StandInRaceStage>());
+        var log = (MemoryLog)context.Log;
+        Assert.Contains(log.Lines, l => l.Message.Contains("\"PirateShip\", which is no catalogue stage", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Message.Contains($"\"薄冰蹦蹦跳(团队)\", which {nameof(Probes)} builds already", StringComparison.Ordinal));
+    }
+
+    /// <summary>What a developer run's <c>--stage</c> picks in each mode: the row, or a refusal naming the mode that plays it.</summary>
+    [Theory]
+    [InlineData("薄冰蹦蹦跳(团队)", OfflineMatch.Normal, null, "--play Team (or --play Train), or its knockout row with --play Normal --stage '薄冰蹦蹦跳'")]
+    [InlineData("薄冰蹦蹦跳(团队)", OfflineMatch.Team, "薄冰蹦蹦跳(团队)", null)]
+    [InlineData("薄冰蹦蹦跳(团队)", OfflineMatch.Train, "薄冰蹦蹦跳(团队)", null)]
+    [InlineData("薄冰蹦蹦跳", OfflineMatch.Normal, "薄冰蹦蹦跳", null)]
+    [InlineData("薄冰蹦蹦跳", OfflineMatch.Team, null, "--play Normal (or --play Train), or its team entry with --play Team --stage '薄冰蹦蹦跳(团队)'")]
+    [InlineData("跨栏冲冲", OfflineMatch.Team, null, "never drawn in team mode: play it with --play Normal (or --play Train)")]
+    [InlineData("海盗船", OfflineMatch.Normal, "海盗船", null)]
+    [InlineData("IceBreak", OfflineMatch.Normal, "薄冰蹦蹦跳", null)]
+    [InlineData("icebreak", OfflineMatch.Train, "薄冰蹦蹦跳", null)]
+    [InlineData("PirateShip(Team)", OfflineMatch.Team, "海盗船(团队)", null)]
+    [InlineData("BallPull", OfflineMatch.Normal, "滚石推推", null)]
+    [InlineData("BallPull", OfflineMatch.Team, "滚石推推(团队)", null)]
+    [InlineData("CoinCollector", OfflineMatch.Train, "抢金币大作战", null)]
+    [InlineData("CoinCollector", OfflineMatch.Team, "抢金币大作战(团队)", null)]
+    [InlineData("DaDiShu", OfflineMatch.Normal, "疯狂打地鼠", null)]
+    [InlineData("DaDiShu", OfflineMatch.Team, "疯狂打地鼠(团队)", null)]
+    [InlineData("Nowhere", OfflineMatch.Normal, null, "no stage named \"Nowhere\"")]
+    public void A_developer_stage_is_picked_by_name_or_english_name_and_mode(string name, int mode, string? row, string? refusal)
+    {
+        TestWorld.Enter();
+        var pick = DevStagePick.Resolve(name, mode);
+        Assert.Equal(row, pick.Stage?.Name);
+        if (refusal == null) Assert.Null(pick.Refusal);
+        else Assert.Contains(refusal, pick.Refusal);
+    }
+
+    static EngineContext Context()
+    {
+        var context = new EngineContext(new MemoryLog(), new SystemRandom(1));
+        TestWorld.Enter(context);
+        return context;
+    }
+
+    static void Probe(GameObject go) => go.Tag = "probe";
+
+    sealed class Probes : IStageFamily
+    {
+        // A team entry's name reaches its knockout row's builder too.
+        public IReadOnlyDictionary<string, Action<GameObject>> Builders { get; } =
+            new Dictionary<string, Action<GameObject>> { ["薄冰蹦蹦跳"] = Probe, ["小鸽子别跑(团队)"] = Probe };
+    }
+
+    sealed class Claims : IStageFamily
+    {
+        public IReadOnlyDictionary<string, Action<GameObject>> Builders { get; } =
+            new Dictionary<string, Action<GameObject>> { ["PirateShip"] = Probe, ["薄冰蹦蹦跳(团队)"] = go => go.Tag = "second" };
+    }
+}
