@@ -74,6 +74,7 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
 
     GameObject? ILocalPlayerHost.Player => Player;
     int ILocalPlayerHost.PlayerTeamId { get => PlayerTeamId; set => PlayerTeamId = value; }
+    void ILocalPlayerHost.CountTeamMember(int teamId) => TeamPlayerNumMap[teamId] = TeamPlayerNumMap.GetValueOrDefault(teamId) + 1;
 
     public IMatchRoom Room => Context.Services.Get<IMatchRoom>() ?? _offlineRoom;
     public IMatchForms Forms => Context.Services.Get<IMatchForms>() ?? _instantForms;
