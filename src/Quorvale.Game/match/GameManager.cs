@@ -34,6 +34,8 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
     /// <summary>The match scene's pool, which stages register their networked templates with.</summary>
     public PhotonPrefabPool? PhotonPool;
     public GameObject? EmptyTarget;
+    /// <summary>The scene's sun, which a stage may switch off for its turn.</summary>
+    public GameObject? MainDirectionalLight;
     public bool DebugMode;
     public float TimeScale = 1;
     public AIPack? AIPack;
