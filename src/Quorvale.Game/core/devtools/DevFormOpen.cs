@@ -1,0 +1,93 @@
+using System.Globalization;
+using Quorvale.Engine;
+
+namespace Quorvale;
+
+/// <summary>
+/// A developer run that shows one lobby form: once the home screen is open it opens the form named on the
+/// command line (an id or a name), with the record the home screen would pass. "UIUserInfoPanel:other"
+/// opens the card of a made-up other player, whose texts carry markup that must show as typed.
+/// </summary>
+public static class DevFormOpen
+{
+    public const string OtherSuffix = ":other";
+
+    public sealed record Request(UIFormId Form, bool Other);
+
+    /// <summary>The form a command-line value names; null for an unknown one.</summary>
+    public static Request? Parse(string value)
+    {
+        bool other = value.EndsWith(OtherSuffix, StringComparison.Ordinal);
+        string name = other ? value[..^OtherSuffix.Length] : value;
+        UIFormId form;
+        if (int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
+        {
+            if (id > byte.MaxValue || !Enum.IsDefined((UIFormId)id)) return null;
+            form = (UIFormId)id;
+        }
+        else if (!Enum.TryParse(name, ignoreCase: false, out form) || !Enum.IsDefined(form)) return null;
+        if (other && form != UIFormId.UIUserInfoPanel) return null;
+        return new Request(form, other);
+    }
+
+    public static void Start(EngineContext context, string value)
+    {
+        if (Parse(value) is not { } request)
+        {
+            context.Log.Error($"Developer run: no form \"{value}\"; the lobby opens alone");
+            return;
+        }
+        context.Scenes.Persistent.CreateObject(nameof(DevFormOpen)).AddComponent(new Opener(request));
+    }
+
+    /// <summary>The record the form gets, as its usual opener would hand it.</summary>
+    public static object? UserDataFor(Request request) => request.Form switch
+    {
+        UIFormId.UIUserInfoPanel when request.Other => new UserInfoPanelParams { userDataModel = SampleOtherPlayer(), openId = "dev-other-player", Avatar = "3" },
+        UIFormId.UIUserInfoPanel => new UserInfoPanelParams
+        {
+            Avatar = Global.Ins.LoginUser?.avatar,
+            Self = true,
+            userDataModel = UserData.data,
+            openId = Global.Ins.LoginUser?.id,
+        },
+        _ => null,
+    };
+
+    static UserDataModel SampleOtherPlayer() => new()
+    {
+        nickName = "<color=#ff0000>Pebble</color>",
+        gender = 2,
+        level = 12,
+        exp = 90,
+        medal = 340,
+        medalWeekly = 25,
+        rankStage = 7,
+        vWinClassical = 9,
+        vWinTeam = 4,
+        vWinTraining = 2,
+        vPlayTimes = 57,
+        vPlayDays = 21,
+        vFriendCount = 6,
+        seasonLevel = 3,
+        seasonCoin = 40,
+        myAvatarId = 3,
+        myAvatarBorderId = 1,
+        myCharacterId = 2,
+    };
+
+    /// <summary>Waits for the home screen, then opens the form a few frames later, once its companions stand.</summary>
+    sealed class Opener(Request request) : Component
+    {
+        const int SettleFrames = 5;
+        int _frames;
+
+        protected override void Update()
+        {
+            if (Context.FindObjectOfType<MainMenuForm>() is not { Available: true }) return;
+            if (++_frames < SettleFrames) return;
+            if (GameEntry.IsReady) GameEntry.UI.OpenUIForm(request.Form, UserDataFor(request));
+            Context.Destroy(GameObject);
+        }
+    }
+}
