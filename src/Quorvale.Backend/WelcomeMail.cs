@@ -6,8 +6,8 @@ namespace Quorvale.Backend;
 /// </summary>
 public static class WelcomeMail
 {
-    public const string Title = "欢迎来到 Quorvale！ Welcome to Quorvale!";
-    public const string Desc = "送你一份见面礼，祝你玩得开心！\nA little gift to start with. Have fun!";
+    public const string Title = "欢迎！ Welcome!";
+    public const string Desc = "欢迎来到 Quorvale，送你一份见面礼！\nWelcome to Quorvale! A little gift to start with.";
 
     /// <summary>2038-01-01 UTC: as far off as the mail list's 32-bit times reach.</summary>
     public static readonly DateTimeOffset ExpireTime = new(2038, 1, 1, 0, 0, 0, TimeSpan.Zero);
