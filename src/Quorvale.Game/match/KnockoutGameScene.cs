@@ -96,7 +96,7 @@ public static class KnockoutGameScene
         gm.Player = gm.OfflinePlayer = local.GameObject;
         if (hud != null && context.Services.Get<InputSystem>() is { } input)
         {
-            var pad = OnScreenPad.Build(scene, input, follow, () => gm.Player?.GetComponent<DashCountdown>());
+            var pad = OnScreenPad.Build(scene, input, follow, () => gm.Player);
             GameHud.AttachPad(hud.UI, pad);
             gm.MobileController = pad.GameObject;
         }
