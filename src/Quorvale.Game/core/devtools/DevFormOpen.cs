@@ -59,6 +59,8 @@ public static class DevFormOpen
             userDataModel = UserData.data,
             openId = Global.Ins.LoginUser?.id,
         },
+        // A won hat beside coins: the hat's own picture on its card, the model wearing it.
+        UIFormId.UIRewardPanel => new List<RewardItem> { new(RewardItemType.Coin, 120), new(RewardItemType.Hat, 1, 12) },
         _ => null,
     };
 
