@@ -16,8 +16,8 @@ public sealed class MeshRasterizer
     Matrix4x4 _viewProjection = Matrix4x4.Identity;
     Vector3 _eye, _lightDir = -Vector3.UnitY, _lightColor = Vector3.One, _sky = new(0.7f), _ground = new(0.45f);
 
-    /// <param name="samples">Samples per pixel along each axis; 3 gives smooth toy-like edges.</param>
-    public MeshRasterizer(int width, int height, int samples = 3)
+    /// <param name="samples">Samples per pixel along each axis; 2 already gives smooth edges at icon size.</param>
+    public MeshRasterizer(int width, int height, int samples = 2)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs at least one pixel");
         Width = width;

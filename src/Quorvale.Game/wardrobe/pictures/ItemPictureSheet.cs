@@ -34,7 +34,7 @@ public static class ItemPictureSheet
         root.Add<Image>().Color = UIPalette.Backdrop;
         var page = root.CreateChild("Page", UIObjects.TopLeft, Vector2.Zero, new Vector2(Width, Height));
         // Right of the frame-time panel of developer scenes.
-        page.Text("Title", "Item pictures", 560, 28, 800, 70, UIPalette.TitleSize, Color.White, localize: false);
+        page.Text("Title", "Item pictures", 640, 28, 800, 70, UIPalette.TitleSize, Color.White, localize: false);
         page.Text("Count", $"{pictures.Index.Count} pictures", Width - Margin - 500, 36, 500, 60, UIPalette.BodySize, Color.White, TextAnchor.MiddleRight, false);
 
         int row = 0;
@@ -43,7 +43,7 @@ public static class ItemPictureSheet
             var shelf = page.At("Shelf " + title + owner, Margin, Top + row++ * ShelfHeight, Width - 2 * Margin, ShelfHeight - 12);
             UIStyle.Card(shelf, UIPalette.Card, radius: 20);
             shelf.Text("Label", title, 24, 16, LabelWidth - 24, 44, 30, UIPalette.Dark, localize: false);
-            shelf.Text("Items", owner + count + " items", 24, 62, LabelWidth - 24, 34, 22, UIPalette.Dark.WithAlpha(0.7f), localize: false);
+            shelf.Text("Items", owner + count + " items", 24, 62, LabelWidth - 24, 34, 20, UIPalette.Dark.WithAlpha(0.7f), localize: false);
             for (int id = 0; id < Math.Min(count, PerShelf); id++)
             {
                 string picture = category == "suit" ? CosmeticPictureNames.Suit(id, character) : CosmeticPictureNames.Of(category, id, character);

@@ -13,7 +13,8 @@ namespace Quorvale;
 sealed class PictureStudio
 {
     const float FieldOfView = 30f;
-    const int Samples = 3;
+    // Two samples a side: at icon size three look the same and cost twice as much.
+    const int Samples = 2;
     static readonly Vector3 Place = new(0, -500, 0);
 
     readonly EngineContext _context;
