@@ -8,5 +8,7 @@ public static class PanelFormTemplates
     public static void Register(UIComponent ui)
     {
         UISettingTemplate.Register(ui);
+        UISelectModePanelTemplate.Register(ui);
+        UIModeInfoPanelTemplate.Register(ui);
     }
 }
