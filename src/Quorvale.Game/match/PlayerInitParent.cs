@@ -69,9 +69,9 @@ public sealed class PlayerInitParent : Component
         for (int z = 0; z < zones.Count; z++)
             PlaceOneZone(gm, zones[z], z, z == zones.Count - 1 ? PlayerQueue.Count : each, mode, online);
         PlayerQueue.Clear();
-        // Consumers get the live characters, never the placeholders, and a list of their own.
-        var live = list.Where(g => GameObject.Alive(g) && g.Name != PlaceholderName).ToList();
-        EventManager.Ins.Dispatch(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, [live], true);
+        // Consumers get the live characters, never the placeholders, and each handler and replay a list of its own.
+        var live = list.Where(g => GameObject.Alive(g) && g.Name != PlaceholderName).ToArray();
+        EventManager.Ins.DispatchEach(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, () => [live.ToList()], true);
     }
 
     void KeepPassedBots(bool online)

@@ -12,13 +12,20 @@ public static class DevFormOpen
 {
     public const string OtherSuffix = ":other";
 
-    public sealed record Request(UIFormId Form, bool Other);
+    /// <summary>A form, whether it shows another player, and the settings tab to show ("UISetting:2").</summary>
+    public sealed record Request(UIFormId Form, bool Other, int Tab = 0);
 
     /// <summary>The form a command-line value names; null for an unknown one.</summary>
     public static Request? Parse(string value)
     {
         bool other = value.EndsWith(OtherSuffix, StringComparison.Ordinal);
         string name = other ? value[..^OtherSuffix.Length] : value;
+        int tab = 0;
+        if (!other && name.LastIndexOf(':') is > 0 and var colon)
+        {
+            if (!int.TryParse(name[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out tab)) return null;
+            name = name[..colon];
+        }
         UIFormId form;
         if (int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
         {
@@ -27,7 +34,8 @@ public static class DevFormOpen
         }
         else if (!Enum.TryParse(name, ignoreCase: false, out form) || !Enum.IsDefined(form)) return null;
         if (other && form != UIFormId.UIUserInfoPanel) return null;
-        return new Request(form, other);
+        if (tab != 0 && form != UIFormId.UISetting) return null;
+        return new Request(form, other, tab);
     }
 
     public static void Start(EngineContext context, string value)
@@ -51,6 +59,8 @@ public static class DevFormOpen
             userDataModel = UserData.data,
             openId = Global.Ins.LoginUser?.id,
         },
+        // A won hat beside coins: the hat's own picture on its card, the model wearing it.
+        UIFormId.UIRewardPanel => new List<RewardItem> { new(RewardItemType.Coin, 120), new(RewardItemType.Hat, 1, 12) },
         _ => null,
     };
 
@@ -79,14 +89,23 @@ public static class DevFormOpen
     /// <summary>Waits for the home screen, then opens the form a few frames later, once its companions stand.</summary>
     sealed class Opener(Request request) : Component
     {
-        const int SettleFrames = 5;
+        const int SettleFrames = 5, GiveUpFrames = 300;
         int _frames;
+        bool _opened;
 
         protected override void Update()
         {
-            if (Context.FindObjectOfType<MainMenuForm>() is not { Available: true }) return;
-            if (++_frames < SettleFrames) return;
-            if (GameEntry.IsReady) GameEntry.UI.OpenUIForm(request.Form, UserDataFor(request));
+            if (!GameEntry.IsReady) return;
+            if (!_opened)
+            {
+                if (Context.FindObjectOfType<MainMenuForm>() is not { Available: true } || ++_frames < SettleFrames) return;
+                GameEntry.UI.OpenUIForm(request.Form, UserDataFor(request));
+                _opened = true;
+                return;
+            }
+            var form = GameEntry.UI.GetUIForm(request.Form);
+            if (form == null && ++_frames < GiveUpFrames) return;
+            if (form is UISetting settings) settings.CheckTab(request.Tab);
             Context.Destroy(GameObject);
         }
     }

@@ -54,9 +54,11 @@ public sealed class LocalPlatformAccount(EngineContext context, string path, Pre
         });
     }
 
-    public void Logout()
+    /// <summary>The desktop account always logs out; an account file it cannot rewrite is logged and left.</summary>
+    public void Logout(Action succeeded, Action<string> failed)
     {
         if (Read() is { sessionToken.Length: > 0 } stored) Write(stored with { sessionToken = "" });
+        succeeded();
     }
 
     public bool SetNickname(string nickname)
