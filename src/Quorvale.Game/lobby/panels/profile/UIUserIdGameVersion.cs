@@ -11,6 +11,9 @@ public sealed class UIUserIdGameVersion : UGuiForm
 {
     public const string AssetName = nameof(UIFormId.UIUserIdGameVersion);
 
+    /// <summary>A line of text, never in the way of Escape.</summary>
+    public override bool LetsBackKeyThrough => true;
+
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
