@@ -85,6 +85,7 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
     {
         DebugMode = DebugMode || Config.EditorDebug;
         TapDot.StartGame(Global.Ins);
+        SubscribeStageAnnouncements();
     }
 
     public override void LoadFinishEventTable()
