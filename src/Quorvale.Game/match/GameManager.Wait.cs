@@ -87,6 +87,7 @@ public partial class GameManager
     public void StartCountdown()
     {
         canUpdateTime = true;
+        if (multMode) NoteOutBeforePlay();
         SetPlayerState(IsPlayerOut() ? PlayerState.Out : PlayerState.Playing);
         EventManager.Ins.Dispatch(GameManagerEvents.TURN_START, [curStageInfo!]);
         AsyncUtils.Invoke(this, () =>

@@ -136,6 +136,7 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
         if (DebugMode) Time.TimeScale = turnCnt == 1 && GetTimeRemainSec() > 5 ? (Time.TimeScale < 8 ? 10 : Time.TimeScale) : 1;
         if (GetFSMState() == MatchGraph.Playing && playerState == PlayerState.Out && CameraTargetLost()) CameraRandomBind();
         if (multMode && MultiplayerManager.IsMultClient()) return;
+        WatchRemoteFalls();
         if (gameStarted) timeElapsed += Time.DeltaTime;
         UpdateClock();
     }
