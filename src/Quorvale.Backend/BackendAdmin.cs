@@ -26,10 +26,12 @@ public sealed class BackendAdmin
 
     public string DatabasePath => _stores.Database.FilePath;
 
-    /// <summary>Puts a mail in; returns its id.</summary>
+    /// <summary>Puts a mail in; returns its id. An attachment the game could not grant in full is refused.</summary>
     public long SendMail(MailDraft draft)
     {
         ArgumentException.ThrowIfNullOrEmpty(draft.Title);
+        if (draft.Item.Ungrantable() is { } why)
+            throw new ArgumentException("The attachment cannot be granted: " + why + ".", nameof(draft));
         if (draft.OpenId is { Length: 0 })
             throw new ArgumentException("A mail goes to a player id or to everyone (null), not to an empty id.", nameof(draft));
         return _stores.Mail.Send(draft);

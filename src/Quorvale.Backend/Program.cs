@@ -106,7 +106,16 @@ static int RunAdmin(CommandLine line)
             Console.Error.WriteLine($"--item is not a mail attachment: {e.Message}");
             return 2;
         }
-        long id = admin.SendMail(new MailDraft(title, line.MailDesc, item, DateTimeOffset.UtcNow.AddDays(line.MailDays)) { OpenId = line.MailTo });
+        long id;
+        try
+        {
+            id = admin.SendMail(new MailDraft(title, line.MailDesc, item, DateTimeOffset.UtcNow.AddDays(line.MailDays)) { OpenId = line.MailTo });
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"The mail was not sent: {e.Message}");
+            return 2;
+        }
         Console.WriteLine($"Mail {id} sent to {(line.MailTo is null ? "everyone" : "one player")}.");
     }
     return 0;

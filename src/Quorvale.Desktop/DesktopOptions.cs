@@ -30,11 +30,13 @@ public sealed record DesktopOptions
     public string? Backend { get; init; }
     /// <summary>Also offers the development logins: the phone login (codes in the log) and Vextra through its stand-in.</summary>
     public bool DevLogins { get; init; }
+    /// <summary>Logs in with the desktop account, reaches the lobby and opens this form (an id or a name, ":other" for another player's card).</summary>
+    public string? OpenForm { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
     public const string Usage =
-        "usage: Quorvale.Desktop [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--dev-demo] [--dev-course] [--play Normal|Train|Team [--stage NAME] [--online] [--report]] [--scene NAME] [--size WxH] [--room-server HOST:PORT] [--backend URL] [--dev-logins]\n"
+        "usage: Quorvale.Desktop [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--dev-demo] [--dev-course] [--play Normal|Train|Team [--stage NAME] [--online] [--report]] [--scene NAME] [--size WxH] [--room-server HOST:PORT] [--backend URL] [--dev-logins] [--open-form ID]\n"
         + "       an option's value may also follow an equals sign: --data-dir=DIR";
 
     /// <summary>Setting that names a running room server when no --room-server is given.</summary>
@@ -55,6 +57,7 @@ public sealed record DesktopOptions
         ["--scene"] = "a scene name",
         ["--play"] = "Normal, Train or Team",
         ["--stage"] = "a stage name",
+        ["--open-form"] = "a form id or name (UIUserInfoPanel:other for another player's card)",
         ["--room-server"] = "HOST:PORT",
         ["--backend"] = "a URL",
         ["--size"] = $"WxH, each side from {MinSide} to {MaxSide}",
@@ -85,6 +88,7 @@ public sealed record DesktopOptions
             o = next;
         }
         if ((o.Online || o.Stage != null) && o.Play == null) return Refuse(out error, "--online and --stage go with --play");
+        if (o.OpenForm != null && o.Play != null) return Refuse(out error, "--open-form and --play do not go together");
         return o;
     }
 
@@ -113,6 +117,7 @@ public sealed record DesktopOptions
         "--scene" => o with { Scene = value },
         "--play" => value is "Normal" or "Train" or "Team" ? o with { Play = value } : null,
         "--stage" => o with { Stage = value },
+        "--open-form" => DevFormOpen.Parse(value) != null ? o with { OpenForm = value } : null,
         "--room-server" => value.Contains(':') ? o with { RoomServer = value } : null,
         "--backend" => o with { Backend = value },
         "--size" => Size(value) is { } size ? o with { Width = size.W, Height = size.H } : null,

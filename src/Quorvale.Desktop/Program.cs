@@ -93,6 +93,7 @@ else
         DevOnline = options.Online,
         DevBotPlayer = options.Report,
         DevLogins = options.DevLogins,
+        DevOpenForm = options.OpenForm,
     });
 }
 if (!context.Scenes.IsRegistered(scene))

@@ -68,4 +68,29 @@ public class MailTests(BackendFixture backend) : IClassFixture<BackendFixture>
         Assert.Equal(8, await Claim(a, forAll));
         Assert.Equal(0, await Claim(b, forAll));
     }
+
+    private static readonly Dictionary<string, MailItem> Ungrantable = new()
+    {
+        ["chest 2"] = new() { Chest = 2, Coin = 5 },
+        ["chestPro 3"] = new() { ChestPro = 3 },
+        ["removeAd"] = new() { RemoveAd = 1 },
+        ["monthVip"] = new() { MonthVip = 30 },
+        ["seasonPass"] = new() { SeasonPass = 1 },
+        ["negative coins"] = new() { Coin = -100 },
+    };
+
+    [Theory]
+    [InlineData("chest 2")]
+    [InlineData("chestPro 3")]
+    [InlineData("removeAd")]
+    [InlineData("monthVip")]
+    [InlineData("seasonPass")]
+    [InlineData("negative coins")]
+    public void TheAdminRefusesAnAttachmentTheGameCannotGrant(string kind)
+    {
+        string to = BackendFixture.NewId();
+        var expires = backend.Clock.GetUtcNow().AddDays(1);
+        Assert.Throws<ArgumentException>(() => backend.Host.Admin.SendMail(new MailDraft("Bad", "", Ungrantable[kind], expires) { OpenId = to }));
+        Assert.True(backend.Host.Admin.SendMail(new MailDraft("Good", "", new MailItem { Chest = 1, ChestPro = 1 }, expires) { OpenId = to }) > 0);
+    }
 }

@@ -20,6 +20,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--data-dir", null, 2, "--data-dir needs a folder path")]
     [InlineData("--data-dir --headless", null, 2, "--data-dir needs a folder path")]
     [InlineData("--play=Weekly", null, 2, "--play needs Normal, Train or Team, not \"Weekly\"")]
+    [InlineData("--headless --play Normal --stage 薄冰蹦蹦跳(团队) --report", null, 2, "never drawn in a knockout: play it with --play Team")]
+    [InlineData("--headless --play Team --stage Nowhere --report", null, 2, "no stage named \"Nowhere\"")]
     [InlineData("--headless --frames 1 --data-dir={dir}", null, 0, "headless: 1 frames")]
     [InlineData("--headless --frames=1 --seed=-3 --data-dir {dir}", null, 0, "headless: 1 frames")]
     public void ACommandLineEndsWithItsCodeAndAClearMessage(string line, string? display, int code, string message)

@@ -1,3 +1,5 @@
+using Quorvale;
+
 namespace Quorvale.Desktop.Tests;
 
 public sealed class DesktopOptionsTests
@@ -21,9 +23,23 @@ public sealed class DesktopOptionsTests
     [InlineData("--play Normal --stage")]
     [InlineData("--play Weekly")]
     [InlineData("--room-server nocolon")]
+    [InlineData("--open-form 999")]
+    [InlineData("--open-form UISetting:other")]
+    [InlineData("--open-form UISetting --play Normal")]
     public void FlagsOutOfPlaceAreRefused(string line)
     {
         Assert.Null(DesktopOptions.Parse(line.Split(' '), out var error, NoEnvironment));
         Assert.NotNull(error);
+    }
+
+    [Theory]
+    [InlineData("124", UIFormId.UISetting, false)]
+    [InlineData("UISelectModePanel", UIFormId.UISelectModePanel, false)]
+    [InlineData("UIUserInfoPanel:other", UIFormId.UIUserInfoPanel, true)]
+    public void OpenFormTakesAnIdOrAName(string value, UIFormId form, bool other)
+    {
+        var o = DesktopOptions.Parse(["--open-form", value], out var error, NoEnvironment);
+        Assert.Null(error);
+        Assert.Equal(new DevFormOpen.Request(form, other), DevFormOpen.Parse(o!.OpenForm!));
     }
 }

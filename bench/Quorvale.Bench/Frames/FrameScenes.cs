@@ -47,6 +47,7 @@ public static class FrameScenes
     /// <summary>A Normal match of bots in its first turn (a race): stepped headless through the reveal and the countdown.</summary>
     static EngineContext MatchTurn(EngineContext context, int stepsIntoTurn)
     {
+        using var world = GameWorld.Of(context).Enter();
         Global.Ins.ResetGameData();
         Global.Ins.GameMode = (int)GameManager.GameMode.Normal;
         Global.Ins.MultMode = false;

@@ -10,7 +10,8 @@ namespace Quorvale.Bench;
 /// <summary>
 /// Physics step of 30 characters, 300 static tiles and 20 dynamic bodies through the engine's layer against
 /// bare Jitter2 stepping the same bodies, in the same process, interleaved in rounds: median ms per step and
-/// the ratio. Then the headless test course: simulated seconds per wall second.
+/// the ratio. Then each kind of stand-in stage with thirty walkers, layer against bare (and once more with every
+/// push box open), and the headless test course: simulated seconds per wall second.
 /// Short rounds keep both sides on the same stretch of the scene's evolution.
 /// Arguments: [--steps N] (per round, default 200) [--rounds N] (default 30) [--course-seconds S] (default 60).
 /// </summary>
@@ -41,7 +42,27 @@ public static class PhysicsBench
         Measure(() => layer.Host.Step(), steps * rounds / 2, frames);
         Print("whole engine frame (one fixed step) of the same scene", Median(frames), frames.Count);
 
+        foreach (var (kind, mode) in StageLayerScene.Kinds) Stage(kind, mode, steps, rounds, openPushBoxes: false);
+        // The worst case: every character pushing at once keeps thirty moving trigger volumes in the tree.
+        foreach (var (kind, mode) in StageLayerScene.Kinds) Stage(kind, mode, steps, rounds, openPushBoxes: true);
         Course(courseSeconds);
+    }
+
+    /// <summary>A stand-in stage of the kind with thirty walkers, layer against bare, interleaved in rounds.</summary>
+    static void Stage(string kind, KnockoutGame.GameManager.StageMode mode, int steps, int rounds, bool openPushBoxes)
+    {
+        var layer = new StageLayerScene(mode, openPushBoxes);
+        var bare = new StageBareScene(layer);
+        for (int i = 0; i < Warmup; i++) { bare.Step(); layer.Step(); }
+        var bareTimes = new List<double>();
+        var layerTimes = new List<double>();
+        for (int r = 0; r < rounds; r++)
+        {
+            Measure(bare.Step, steps, bareTimes);
+            Measure(layer.Step, steps, layerTimes);
+        }
+        double b = Median(bareTimes), l = Median(layerTimes);
+        Console.WriteLine(Inv($"{kind} stage, 30 walkers{(openPushBoxes ? " all pushing" : "")}: bare Jitter2 {b * 1000:F0} us, engine layer {l * 1000:F0} us per step; ratio layer / bare: {l / b:F2} (goal <= 1.30) {(l / b <= 1.3 ? "MET" : "NOT MET")}"));
     }
 
     static void Course(int seconds)

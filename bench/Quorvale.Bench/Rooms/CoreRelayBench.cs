@@ -30,11 +30,17 @@ internal static class CoreRelayBench
         sink.Reset();
         var ticks = simulatedSeconds * TickHz;
         var clock = Stopwatch.StartNew();
+        // Uploads arrive spread over the tick; the server relays what one 1 ms flush holds.
+        var perPass = Math.Max(1, uploads.Count * TickHz / 1000);
+        var inPass = 0;
         for (var tick = 0; tick < ticks; tick++)
             foreach (var (peer, packet, isMaster) in uploads)
             {
                 core.OnPacket(peer, packet);
                 if (isMaster) core.OnPacket(peer, call);
+                if (++inPass < perPass) continue;
+                core.OnFlush();
+                inPass = 0;
             }
         var wall = clock.Elapsed.TotalSeconds;
 

@@ -15,15 +15,18 @@ internal sealed class MailStore(BackendDatabase database, TimeProvider clock)
     public long Send(MailDraft draft)
     {
         using var session = database.Write();
-        long id = session.Scalar<long>(
-            "INSERT INTO mail(open_id, title, description, version, item, expire_time, create_time) " +
-            "VALUES($id, $title, $desc, $version, $item, $expire, $created) RETURNING id",
-            ("$id", draft.OpenId), ("$title", draft.Title), ("$desc", draft.Desc), ("$version", draft.Version),
-            ("$item", JsonSerializer.Serialize(draft.Item, RequestPipeline.Json)),
-            ("$expire", draft.ExpireTime.ToUnixTimeSeconds()), ("$created", Now));
+        long id = Insert(session, draft, Now);
         session.Commit();
         return id;
     }
+
+    /// <summary>Puts a mail in within the caller's transaction; the schema steps use it too.</summary>
+    public static long Insert(DbSession session, MailDraft draft, long created) => session.Scalar<long>(
+        "INSERT INTO mail(open_id, title, description, version, item, expire_time, create_time) " +
+        "VALUES($id, $title, $desc, $version, $item, $expire, $created) RETURNING id",
+        ("$id", draft.OpenId), ("$title", draft.Title), ("$desc", draft.Desc), ("$version", draft.Version),
+        ("$item", JsonSerializer.Serialize(draft.Item, RequestPipeline.Json)),
+        ("$expire", draft.ExpireTime.ToUnixTimeSeconds()), ("$created", created));
 
     public List<MailInfo> List(string openId)
     {

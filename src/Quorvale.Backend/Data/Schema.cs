@@ -3,9 +3,9 @@ namespace Quorvale.Backend.Data;
 /// <summary>Schema migrations, applied in order at start; user_version records how far a file has come.</summary>
 internal static class Schema
 {
-    private static readonly string[] Migrations =
+    private static readonly Action<DbSession>[] Migrations =
     [
-        """
+        s => s.Execute("""
         CREATE TABLE kv(open_id TEXT NOT NULL, key TEXT NOT NULL, value TEXT NOT NULL, t INTEGER NOT NULL,
             PRIMARY KEY(open_id, key)) WITHOUT ROWID;
         CREATE INDEX kv_name ON kv(value) WHERE key = 'name';
@@ -29,18 +29,19 @@ internal static class Schema
         INSERT INTO app_version(app_id, version) VALUES
             ('quorvale_ios', 34), ('quorvale_android', 34), ('quorvale_android_taptap', 34), ('quorvale_wendrel', 34);
         CREATE TABLE switch(name TEXT PRIMARY KEY, st INTEGER NOT NULL);
-        """,
-        """
+        """),
+        s => s.Execute("""
         CREATE TABLE player_key(open_id TEXT PRIMARY KEY, hash TEXT NOT NULL, created INTEGER NOT NULL);
         ALTER TABLE kv ADD COLUMN auth TEXT NOT NULL DEFAULT '';
-        """,
+        """),
+        s => MailStore.Insert(s, WelcomeMail.Draft, DateTimeOffset.UtcNow.ToUnixTimeSeconds()),
     ];
 
     public static void Migrate(DbSession session)
     {
         long version = session.Scalar<long>("PRAGMA user_version");
         for (long i = version; i < Migrations.Length; i++)
-            session.Execute(Migrations[i]);
+            Migrations[i](session);
         if (version < Migrations.Length)
             session.Execute($"PRAGMA user_version={Migrations.Length}"); // a constant of ours, not input
     }

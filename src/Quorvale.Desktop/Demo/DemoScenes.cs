@@ -4,7 +4,7 @@ using Quorvale.Engine.Rendering;
 
 namespace Quorvale.Desktop.Demo;
 
-/// <summary>Developer scenes the executable can open by name: the engine demo, the physics course, the character gallery.</summary>
+/// <summary>Developer scenes the executable can open by name: the engine demo, the physics course, the character gallery, the item pictures.</summary>
 public static class DemoScenes
 {
     public const string Demo = "Demo";
@@ -16,6 +16,7 @@ public static class DemoScenes
         context.Scenes.Register(Demo, BuildDemo);
         context.Scenes.Register(TestCourse.SceneName, TestCourse.Build);
         context.Scenes.Register(CharacterGallery.SceneName, CharacterGallery.Build);
+        context.Scenes.Register(ItemPictureSheet.SceneName, ItemPictureSheet.Build);
     }
 
     static readonly Color Grass = Color.FromRgb(132, 208, 98);

@@ -36,18 +36,20 @@ public sealed class LabelCache : IDisposable
     public void Prepare(LabelStyle style) => Slot(style);
 
     /// <summary>
-    /// Draws prepared labels centred on their points in one batch (a blend change per label would flush
+    /// Draws prepared labels centred on their points, each at its opacity, in one batch (a blend change per label would flush
     /// the batch each time). Labels not prepared since the last wipe are skipped.
     /// </summary>
-    public void DrawAll(IEnumerable<(LabelStyle Style, Vector2 Centre)> labels)
+    public void DrawAll(IEnumerable<(LabelStyle Style, Vector2 Centre, float Opacity)> labels)
     {
         R.BeginBlendMode(BlendMode.AlphaPremultiply);
-        foreach (var (style, centre) in labels)
+        foreach (var (style, centre, opacity) in labels)
         {
             if (!_slots.TryGetValue(style, out var r)) continue;
             var topLeft = new Vector2(MathF.Round(centre.X - r.Width / 2), MathF.Round(centre.Y - r.Height / 2));
             // Render textures come out upside down; a negative source height flips them back.
-            R.DrawTextureRec(_atlas.Texture, new Rectangle(r.X, AtlasHeight - r.Y - r.Height, r.Width, -r.Height), topLeft, Raylib_cs.Color.White);
+            // Premultiplied colour fades by scaling all four channels alike.
+            byte a = (byte)MathF.Round(Math.Clamp(opacity, 0f, 1f) * 255);
+            R.DrawTextureRec(_atlas.Texture, new Rectangle(r.X, AtlasHeight - r.Y - r.Height, r.Width, -r.Height), topLeft, new Raylib_cs.Color(a, a, a, a));
         }
         R.EndBlendMode();
     }

@@ -12,7 +12,7 @@ public sealed class LabelPainter : IDisposable
 
     readonly LabelCache _cache;
     readonly List<(float Depth, Vector2 Screen, WorldLabel Label)> _visible = new();
-    readonly List<(LabelStyle, Vector2)> _draws = new();
+    readonly List<(LabelStyle, Vector2, float)> _draws = new();
 
     public LabelPainter(FontBook fonts) { _cache = new LabelCache(fonts); }
 
@@ -29,7 +29,7 @@ public sealed class LabelPainter : IDisposable
         {
             var style = StyleOf(label, scale);
             _cache.Prepare(style);
-            _draws.Add((style, screen));
+            _draws.Add((style, screen, label.Opacity));
         }
         _cache.DrawAll(_draws);
     }

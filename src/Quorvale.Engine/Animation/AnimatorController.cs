@@ -78,11 +78,11 @@ public sealed class AnimatorController(string name = "Animator")
     internal AnimatorTransition[] AnyStateTransitions => _anyState ??= _transitions.Where(t => t.From == null).ToArray();
 
     /// <summary>A state's own transitions in the order added.</summary>
-    internal AnimatorTransition[] TransitionsFrom(string state)
-    {
-        if (!_fromState.TryGetValue(state, out var list)) _fromState[state] = list = _transitions.Where(t => t.From == state).ToArray();
-        return list;
-    }
+    internal AnimatorTransition[] TransitionsFrom(string state) =>
+        _fromState.TryGetValue(state, out var list) ? list : _fromState[state] = Collect(state);
+
+    // Apart from the lookup: a lambda capturing the state would cost an allocation on every call.
+    AnimatorTransition[] Collect(string state) => _transitions.Where(t => t.From == state).ToArray();
 
     AnimatorCondition[] Check(AnimatorCondition[] conditions)
     {

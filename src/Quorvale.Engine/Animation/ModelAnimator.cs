@@ -8,7 +8,8 @@ namespace Quorvale.Engine.Animation;
 /// A set trigger waits until a transition uses it. Key-frame events of the current clip are raised once each as its
 /// time passes them, however far one step goes (every loop, for a looping clip; from its start, on entering a state).
 /// With <see cref="AnimatePhysics"/> it steps with the fixed step instead, before the physics, so parts that carry a
-/// <see cref="Characters.PosedPlatform"/> move by velocity and push and carry what they meet.
+/// <see cref="Characters.PosedPlatform"/> move by velocity and push and carry what they meet. Parts a state's clip does
+/// not key go back to rest at once (a body within one step), so a piece that rests up keeps a one-key clip there.
 /// </summary>
 public sealed class ModelAnimator : Component
 {

@@ -13,6 +13,8 @@ namespace Quorvale.Engine.Networking;
 /// </summary>
 public sealed partial class NetworkSession : IFramePump, IRoomCallbacks, IDisposable
 {
+    /// <summary>The largest snapshot one view may stream per frame.</summary>
+    public const int MaxSnapshotBytes = Quorvale.Rooms.Protocol.ProtocolLimits.MaxSnapshotBytes;
     /// <summary>View ids below this belong to objects placed by scene builders.</summary>
     public const int FirstDynamicViewId = 1000;
     /// <summary>Objects created while offline get ids from here up, which the server never hands out.</summary>
@@ -142,8 +144,11 @@ public sealed partial class NetworkSession : IFramePump, IRoomCallbacks, IDispos
     void IRoomCallbacks.OnSnapshot(RoomPlayer sender, int viewId, ReadOnlySpan<byte> payload)
     {
         var view = Find(viewId);
-        if (view == null || view.OwnerActor != sender.ActorNumber) return;
-        view.GetComponent<NetworkTransformSync>()?.Receive(payload);
+        if (view == null) return;
+        // Scene objects are the master's to stream; the server lets only the master stream their ids.
+        bool mayStream = view.IsSceneView ? sender.ActorNumber == CurrentRoom?.MasterActorNumber : view.OwnerActor == sender.ActorNumber;
+        if (!mayStream) return;
+        view.GetComponent<ISnapshotReceiver>()?.ReceiveSnapshot(payload);
     }
 
     /// <summary>Objects of the room go with it; the scene's own objects stay.</summary>

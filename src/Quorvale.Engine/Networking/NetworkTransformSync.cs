@@ -9,7 +9,7 @@ namespace Quorvale.Engine.Networking;
 /// copies show them about <see cref="InterpolationDelay"/> seconds behind, interpolated between snapshots.
 /// Copies should carry no dynamic body, so that nothing but this moves them.
 /// </summary>
-public sealed class NetworkTransformSync : Component
+public sealed class NetworkTransformSync : Component, ISnapshotReceiver
 {
     const int MaxBuffered = 32;
     const int MaxParameters = 16;
@@ -46,7 +46,7 @@ public sealed class NetworkTransformSync : Component
         // Keep the cadence steady, but never send a burst to catch up after a stall.
         _nextSend = Math.Max(_nextSend + 1.0 / SendRate, now);
         int n = Write(_scratch);
-        session.Client.SendSnapshot(view.ViewId, _scratch.AsSpan(0, n));
+        view.SendSnapshot(_scratch.AsSpan(0, n));
     }
 
     int Write(Span<byte> b)
@@ -72,7 +72,7 @@ public sealed class NetworkTransformSync : Component
     }
 
     /// <summary>Takes one snapshot from the owner; a malformed one is dropped.</summary>
-    internal void Receive(ReadOnlySpan<byte> b)
+    public void ReceiveSnapshot(ReadOnlySpan<byte> b)
     {
         if (b.Length < 41) return;
         Span<float> f = stackalloc float[10];

@@ -6,17 +6,20 @@ namespace Quorvale.Engine.Physics;
 
 /// <summary>
 /// One Jitter body and the colliders on it: a <see cref="Rigidbody"/>'s, or the static body of an object
-/// that has colliders and no Rigidbody above it.
+/// that has colliders and no Rigidbody above it. The trigger colliders of a static object have a body of their
+/// own in the world of static triggers, outside the stepped world's tree.
 /// </summary>
 sealed class PhysicsBody
 {
-    public PhysicsBody(PhysicsWorld world, GameObject owner, Rigidbody? component, int serial)
+    public PhysicsBody(PhysicsWorld world, GameObject owner, Rigidbody? component, int serial, bool staticTriggers = false)
     {
         World = world;
         Owner = owner;
         Component = component;
         Serial = serial;
-        Jitter = world.Jitter.CreateRigidBody();
+        HoldsStaticTriggers = staticTriggers;
+        JitterWorld = staticTriggers ? world.StaticTriggerWorld : world.Jitter;
+        Jitter = JitterWorld.CreateRigidBody();
         Jitter.Tag = this;
         Jitter.Position = owner.Transform.Position;
         Jitter.Orientation = owner.Transform.Rotation;
@@ -36,7 +39,10 @@ sealed class PhysicsBody
     }
 
     public readonly PhysicsWorld World;
+    /// <summary>The Jitter world the body lives in: the stepped one, or the static triggers' one.</summary>
+    public readonly Jitter2.World JitterWorld;
     public readonly RigidBody Jitter;
+    public readonly bool HoldsStaticTriggers;
     public readonly GameObject Owner;
     public readonly Rigidbody? Component;
     public readonly List<PhysicsCollider> Colliders = new();

@@ -9,6 +9,7 @@ namespace Quorvale.Engine.Physics;
 /// <summary>
 /// Casts and overlaps. They see the bodies as the last step (or <see cref="SyncTransforms"/>) placed them.
 /// Hits report the collider, the world point, the normal facing the caster and the distance along the cast.
+/// Static triggers sit in a tree of their own, asked only when a query wants triggers.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -29,10 +30,31 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!Prepare(direction, layerMask, triggers, ignore, out var dir)) return false;
         _rayPre ??= Accept;
-        if (!Jitter.DynamicTree.RayCast(origin, dir, Limit(maxDistance), _rayPre, null, out var proxy, out var normal, out float lambda)
-            || proxy is not RigidBodyShape shape) return false;
-        hit = new RaycastHit(ColliderOf(shape)!, origin + dir * lambda, normal, lambda);
-        return true;
+        float limit = Limit(maxDistance);
+        bool found = false;
+        foreach (var tree in Trees())
+        {
+            if (!tree.RayCast(origin, dir, limit, _rayPre, null, out var proxy, out var normal, out float lambda) || proxy is not RigidBodyShape shape) continue;
+            hit = new RaycastHit(ColliderOf(shape)!, origin + dir * lambda, normal, lambda);
+            limit = lambda;
+            found = true;
+        }
+        return found;
+    }
+
+    /// <summary>The stepped world's tree, and the static triggers' one when the query wants triggers.</summary>
+    TreeList Trees() => new(Jitter.DynamicTree, _queryTriggers ? _staticTriggerWorld?.DynamicTree : null);
+
+    readonly struct TreeList(DynamicTree main, DynamicTree? triggers)
+    {
+        public Enumerator GetEnumerator() => new(main, triggers);
+
+        public struct Enumerator(DynamicTree main, DynamicTree? triggers)
+        {
+            int _at = -1;
+            public DynamicTree Current => _at == 0 ? main : triggers!;
+            public bool MoveNext() => ++_at == 0 || (_at == 1 && triggers != null);
+        }
     }
 
     /// <summary>A ray against one collider only, without the tree.</summary>
@@ -94,10 +116,17 @@ public sealed partial class PhysicsWorld
         if (!Prepare(direction, layerMask, triggers, ignore, out var dir)) return false;
         _sweepPre ??= Accept;
         JVector position = origin, jdir = dir;
-        if (!Jitter.DynamicTree.SweepCastSphere(MathF.Max(radius, 1e-4f), in position, in jdir, Limit(maxDistance), _sweepPre, null,
-                out var proxy, out _, out var pointB, out var normal, out float lambda) || proxy == null) return false;
-        hit = SweepHit(proxy, pointB, normal, lambda, dir);
-        return true;
+        float limit = Limit(maxDistance);
+        bool found = false;
+        foreach (var tree in Trees())
+        {
+            if (!tree.SweepCastSphere(MathF.Max(radius, 1e-4f), in position, in jdir, limit, _sweepPre, null,
+                    out var proxy, out _, out var pointB, out var normal, out float lambda) || proxy == null) continue;
+            hit = SweepHit(proxy, pointB, normal, lambda, dir);
+            limit = lambda;
+            found = true;
+        }
+        return found;
     }
 
     public bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit, Quaternion orientation,
@@ -108,10 +137,17 @@ public sealed partial class PhysicsWorld
         _sweepPre ??= Accept;
         JVector half = Vector3.Abs(halfExtents), position = center, jdir = dir;
         JQuaternion jo = orientation;
-        if (!Jitter.DynamicTree.SweepCastBox(in half, in jo, in position, in jdir, Limit(maxDistance), _sweepPre, null,
-                out var proxy, out _, out var pointB, out var normal, out float lambda) || proxy == null) return false;
-        hit = SweepHit(proxy, pointB, normal, lambda, dir);
-        return true;
+        float limit = Limit(maxDistance);
+        bool found = false;
+        foreach (var tree in Trees())
+        {
+            if (!tree.SweepCastBox(in half, in jo, in position, in jdir, limit, _sweepPre, null,
+                    out var proxy, out _, out var pointB, out var normal, out float lambda) || proxy == null) continue;
+            hit = SweepHit(proxy, pointB, normal, lambda, dir);
+            limit = lambda;
+            found = true;
+        }
+        return found;
     }
 
     /// <summary>Colliders overlapping the sphere, added to <paramref name="results"/> (cleared first); returns the count.</summary>
@@ -159,7 +195,7 @@ public sealed partial class PhysicsWorld
         _queryTriggers = triggers == QueryTriggerInteraction.Collide;
         _queryIgnore = null;
         _queryCandidates.Clear();
-        Jitter.DynamicTree.Query(_queryCandidates, box);
+        foreach (var tree in Trees()) tree.Query(_queryCandidates, box);
         JQuaternion qa = orientation;
         JVector pa = center;
         foreach (var proxy in _queryCandidates)

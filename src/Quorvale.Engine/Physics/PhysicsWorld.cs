@@ -19,6 +19,8 @@ public sealed partial class PhysicsWorld : IScenePhysics
     readonly CollisionMatrix _matrix;
     readonly List<PhysicsBody> _bodies = new();
     readonly Dictionary<GameObject, PhysicsBody> _staticBodies = new();
+    readonly Dictionary<GameObject, PhysicsBody> _staticTriggerBodies = new();
+    World? _staticTriggerWorld;
     readonly Dictionary<ulong, PhysicsCollider> _shapes = new();
     readonly List<IPhysicsStepHandler> _platforms = new();
     readonly List<IPhysicsStepHandler> _characters = new();
@@ -47,6 +49,24 @@ public sealed partial class PhysicsWorld : IScenePhysics
     }
 
     internal World Jitter { get; }
+
+    /// <summary>
+    /// The trigger volumes of static objects, in a Jitter world of their own that never steps: out of the stepped
+    /// world's tree the broad phase never meets them, and the trigger pass tests the moving bodies against them.
+    /// </summary>
+    internal World StaticTriggerWorld
+    {
+        get
+        {
+            if (_staticTriggerWorld != null) return _staticTriggerWorld;
+            _staticTriggerWorld = new World();
+            PairTableSize.Shrink(_staticTriggerWorld, Context.Log);
+            return _staticTriggerWorld;
+        }
+    }
+
+    /// <summary>Bodies that move (rigid bodies, dynamic or kinematic), which static triggers are tested against.</summary>
+    internal IReadOnlyList<PhysicsBody> MovingBodies => _moving;
     internal ContactTracker Contacts { get; }
     internal TriggerTracker Triggers { get; }
     internal EngineContext Context => _scene.Context;
@@ -87,6 +107,7 @@ public sealed partial class PhysicsWorld : IScenePhysics
     public void Dispose()
     {
         if (!Jitter.IsDisposed) Jitter.Dispose();
+        if (_staticTriggerWorld is { IsDisposed: false } triggers) triggers.Dispose();
     }
 
     internal PhysicsCollider? ColliderOf(ulong shapeId) => _shapes.GetValueOrDefault(shapeId);
@@ -137,7 +158,7 @@ public sealed partial class PhysicsWorld : IScenePhysics
         if (c.Body != null || c.IsDestroyed) return;
         if (c.Serial == 0) c.Serial = ++_serial;
         _watchDirty = true;
-        var body = OwnerRigidbody(c.GameObject)?.Body ?? StaticBodyOf(c.GameObject);
+        var body = OwnerRigidbody(c.GameObject)?.Body ?? StaticBodyOf(c.GameObject, c.IsTrigger);
         c.Body = body;
         body.Colliders.Add(c);
         BuildShapes(c);
@@ -179,18 +200,19 @@ public sealed partial class PhysicsWorld : IScenePhysics
         }
         body.Colliders.Clear();
         Contacts.ForgetBody(body);
-        if (body.IsStatic) _staticBodies.Remove(body.Owner);
+        if (body.IsStatic) (body.HoldsStaticTriggers ? _staticTriggerBodies : _staticBodies).Remove(body.Owner);
         else _moving.Remove(body);
         _bodies.Remove(body);
         _watchDirty = true;
-        Jitter.Remove(body.Jitter);
+        body.JitterWorld.Remove(body.Jitter);
     }
 
-    PhysicsBody StaticBodyOf(GameObject go)
+    PhysicsBody StaticBodyOf(GameObject go, bool trigger)
     {
-        if (_staticBodies.TryGetValue(go, out var body)) return body;
-        body = new PhysicsBody(this, go, null, ++_serial);
-        _staticBodies.Add(go, body);
+        var bodies = trigger ? _staticTriggerBodies : _staticBodies;
+        if (bodies.TryGetValue(go, out var body)) return body;
+        body = new PhysicsBody(this, go, null, ++_serial, trigger);
+        bodies.Add(go, body);
         _bodies.Add(body);
         return body;
     }

@@ -98,15 +98,36 @@ public sealed class AtomicJsonFile<T> where T : class, new()
         string reason;
         try
         {
-            var parsed = JsonSerializer.Deserialize<T>(WithoutByteOrderMark(File.ReadAllBytes(path)), Options);
-            if (parsed != null) { value = parsed; return true; }
-            reason = "it holds null";
+            var bytes = File.ReadAllBytes(path);
+            try
+            {
+                var parsed = JsonSerializer.Deserialize<T>(WithoutByteOrderMark(bytes), Options);
+                if (parsed != null) { value = parsed; return true; }
+                reason = "it holds null";
+            }
+            catch (JsonException ex) when (Salvage(bytes) is { } salvaged)
+            {
+                // A damaged byte inside some text makes the whole file invalid UTF-8; the rest is still the player's.
+                _log.Warning($"{Describe()}: {path} holds invalid text ({ex.Message}); read with the damaged characters replaced");
+                MoveAside(path, "invalid UTF-8, read with the damaged characters replaced");
+                value = salvaged;
+                return true;
+            }
         }
         catch (JsonException ex) { reason = $"invalid JSON: {ex.Message}"; }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { reason = $"unreadable: {ex.Message}"; }
         _corruptFound = true;
         MoveAside(path, reason);
         return false;
+    }
+
+    /// <summary>The record read from bytes that are not valid UTF-8, with the bad sequences replaced; null otherwise.</summary>
+    static T? Salvage(byte[] bytes)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(WithoutByteOrderMark(bytes));
+        if (!text.Contains('\uFFFD')) return null;
+        try { return JsonSerializer.Deserialize<T>(text, Options); }
+        catch (JsonException) { return null; }
     }
 
     static bool Parses(string path)

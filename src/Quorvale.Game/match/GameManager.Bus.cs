@@ -50,7 +50,11 @@ public partial class GameManager
         {
             if (args.Length > 0 && args[0] is byte[] { Length: 4 } c) AsyncUtils.Invoke(this, () => ChangeEnvColor(c), EnvColorDelay);
         });
-        bus.Subscribe(GameManagerEvents.MAIN_DIRECTIONAL_LIGHT, this, _ => { });
+        bus.Subscribe(GameManagerEvents.MAIN_DIRECTIONAL_LIGHT, this, args =>
+        {
+            if (args.Length > 0 && args[0] is bool on) MainDirectionalLight?.SetActive(on);
+            else Log.Warning("MAIN_DIRECTIONAL_LIGHT without a bool dropped");
+        });
         bus.Subscribe(GameManagerEvents.GAME_TOTAL_TIME, this, args =>
         {
             if (args.Length > 0 && args[0] is float f && f > 0 && float.IsFinite(f)) totalTime = f;

@@ -57,6 +57,9 @@ public partial class GameManager
         if (curStageInfo is { stageMode: StageMode.Team, TeamInKnockout: false }) n = Config.TeamPlayerNum;
         else GJ?.SetStartPlayerNum(n);
         parent.PlaceInitPlayers(this, n, zones, Player != null && GameObject.Alive(Player) ? Player : null, stageMode, curStageInfo);
+        // The spawn areas have done their part: their volumes need not be tested against every character each step.
+        foreach (var zone in zones ?? [])
+            if (Alive(zone) && zone.GetComponent<Quorvale.Engine.Physics.BoxCollider>() is { IsTrigger: true } volume) volume.Enabled = false;
     }
 
     void OnDetailClosed()

@@ -34,6 +34,8 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
     /// <summary>The match scene's pool, which stages register their networked templates with.</summary>
     public PhotonPrefabPool? PhotonPool;
     public GameObject? EmptyTarget;
+    /// <summary>The scene's sun, which a stage may switch off for its turn.</summary>
+    public GameObject? MainDirectionalLight;
     public bool DebugMode;
     public float TimeScale = 1;
     public AIPack? AIPack;
@@ -74,6 +76,7 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
 
     GameObject? ILocalPlayerHost.Player => Player;
     int ILocalPlayerHost.PlayerTeamId { get => PlayerTeamId; set => PlayerTeamId = value; }
+    void ILocalPlayerHost.CountTeamMember(int teamId) => TeamPlayerNumMap[teamId] = TeamPlayerNumMap.GetValueOrDefault(teamId) + 1;
 
     public IMatchRoom Room => Context.Services.Get<IMatchRoom>() ?? _offlineRoom;
     public IMatchForms Forms => Context.Services.Get<IMatchForms>() ?? _instantForms;

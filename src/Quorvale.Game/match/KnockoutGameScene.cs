@@ -58,6 +58,14 @@ public static class KnockoutGameScene
         countdown.GameObject.SetActive(false);
         var mask = hud?.ActionMask ?? scene.CreateObject("ActionMask");
 
+        var sun = scene.CreateObject(nameof(MainDirectionalLight));
+        sun.AddComponent<MainDirectionalLight>().Intensity = scene.Environment.LightIntensity;
+        // A stage's shake request ("FEEL_CAM_SHAKE") shakes the follow camera.
+        scene.CreateObject(nameof(FeelManager)).AddComponent(new FeelManager
+        {
+            player = new FeelFeedbackPlayer { CameraImpulse = new CameraImpulseFeedback { Camera = follow }, LensDistortion = new LensDistortionFeedback { Camera = camera } },
+        });
+
         var pool = (PhotonPrefabPool)scene.CreateObject(nameof(PhotonPrefabPool)).AddComponent(new PhotonPrefabPool
         {
             PlayerPrefab = PlayerNetworkTemplates.HumanTemplate(options.Looks, options.LocalPlayerIsBot),
@@ -78,6 +86,7 @@ public static class KnockoutGameScene
             ActionMask = mask,
             EmptyTarget = empty,
             PhotonPool = pool,
+            MainDirectionalLight = sun,
         });
         managerObject.AddComponent<StateMachineRunner>().Graph = MatchGraph.Create();
         if (hud != null) GameHud.Wire(hud, gm);
@@ -87,7 +96,7 @@ public static class KnockoutGameScene
         gm.Player = gm.OfflinePlayer = local.GameObject;
         if (hud != null && context.Services.Get<InputSystem>() is { } input)
         {
-            var pad = OnScreenPad.Build(scene, input, follow, () => gm.Player?.GetComponent<DashCountdown>());
+            var pad = OnScreenPad.Build(scene, input, follow, () => gm.Player);
             GameHud.AttachPad(hud.UI, pad);
             gm.MobileController = pad.GameObject;
         }

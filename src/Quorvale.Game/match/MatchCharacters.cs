@@ -3,7 +3,10 @@ using Quorvale.Engine;
 
 namespace KnockoutGame;
 
-/// <summary>The characters on the field: every live character component, in the engine's order.</summary>
+/// <summary>
+/// The characters on the field: every live character component in the engine's order, remote humans' copies
+/// included (the placement's contestant list holds only this peer's own and its bots).
+/// </summary>
 public static class MatchCharacters
 {
     public static List<PlayerCore> Live(EngineContext context) =>

@@ -82,9 +82,9 @@ public sealed class PlayerInitParent : Component
         _keptBots.Clear();
         if (online) _remoteIds.Apply(Context, gm.Room);
         RepublishRenamedBots();
-        // Consumers get the live characters, never the placeholders, and a list of their own.
-        var live = list.Where(g => GameObject.Alive(g) && g.Name != PlaceholderName).ToList();
-        EventManager.Ins.Dispatch(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, [live], true);
+        // Consumers get the live characters, never the placeholders, and each handler and replay a list of its own.
+        var live = list.Where(g => GameObject.Alive(g) && g.Name != PlaceholderName).ToArray();
+        EventManager.Ins.DispatchEach(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, () => [live.ToList()], true);
     }
 
     void KeepPassedBots(bool online)

@@ -88,8 +88,12 @@ public sealed partial class RoomClient
                 ForgetAnnounced(m.ViewId);
                 Raise(c => c.OnObjectDestroyed(m.ViewId));
                 break;
-            case SnapshotRelayMessage m when room.Players.TryGetValue(m.SenderActor, out var sender):
-                foreach (var entry in m.Entries) Raise(c => c.OnSnapshot(sender, entry.ViewId, entry.Payload));
+            case SnapshotRelayMessage m:
+                foreach (var group in m.Groups)
+                {
+                    if (!room.Players.TryGetValue(group.SenderActor, out var sender)) continue;
+                    foreach (var entry in group.Entries) Raise(c => c.OnSnapshot(sender, entry.ViewId, entry.Payload));
+                }
                 break;
         }
     }

@@ -5,9 +5,6 @@ namespace Quorvale.Rooms.Client;
 
 public sealed partial class RoomClient
 {
-    /// <summary>Batches stay below one datagram: the sequenced channel does not fragment.</summary>
-    private const int MaxSnapshotBatchBytes = 1000;
-
     private readonly List<SnapshotEntry> _pendingSnapshots = [];
 
     /// <summary>Queues the latest state of an owned object; sent as one sequenced batch at the end of <see cref="Service"/>.</summary>
@@ -28,7 +25,7 @@ public sealed partial class RoomClient
         foreach (var entry in _pendingSnapshots)
         {
             var size = entry.Payload.Length + 6;
-            if (batch.Count > 0 && (bytes + size > MaxSnapshotBatchBytes || batch.Count == ProtocolLimits.MaxSnapshotEntries))
+            if (batch.Count > 0 && (bytes + size > ProtocolLimits.MaxSnapshotMessageBytes || batch.Count == ProtocolLimits.MaxSnapshotEntries))
             {
                 Send(new SnapshotBatchMessage([.. batch]));
                 batch.Clear();

@@ -3,7 +3,7 @@ namespace Quorvale.Rooms.Protocol;
 /// <summary>Version and hard bounds of the wire format; readers reject anything beyond them.</summary>
 public static class ProtocolLimits
 {
-    public const ushort Version = 2;
+    public const ushort Version = 3;
     public const int MaxPacketBytes = 32 * 1024;
     /// <summary>Names: rooms, user ids, nicknames, property keys, methods, templates, scenes.</summary>
     public const int MaxNameBytes = 256;
@@ -17,6 +17,10 @@ public static class ProtocolLimits
     public const int MaxPlayersPerRoom = 32;
     public const int MaxSnapshotEntries = 64;
     public const int MaxSnapshotBytes = 256;
+    /// <summary>Snapshot messages stay within one datagram: the sequenced channel does not fragment.</summary>
+    public const int MaxSnapshotMessageBytes = 1000;
+    /// <summary>Sender groups in one relayed snapshot message.</summary>
+    public const int MaxRelayGroups = 64;
     public const int MaxRoomProperties = 512;
     public const int MaxPlayerProperties = 64;
     public const int MaxObjectsPerRoom = 2048;

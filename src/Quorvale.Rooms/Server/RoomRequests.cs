@@ -4,7 +4,7 @@ using Quorvale.Rooms.Protocol.Messages;
 namespace Quorvale.Rooms.Server;
 
 /// <summary>Requests inside a room, each checked against what the sender may do.</summary>
-internal sealed class RoomRequests(ServerOutbox outbox, IRoomLog log, Matchmaker matchmaker, RoomServerSettings settings)
+internal sealed class RoomRequests(ServerOutbox outbox, IRoomLog log, Matchmaker matchmaker, SnapshotRelay relay, RoomServerSettings settings)
 {
     private readonly IPropertyWritePolicy _writePolicy = settings.PropertyWritePolicy;
 
@@ -91,11 +91,17 @@ internal sealed class RoomRequests(ServerOutbox outbox, IRoomLog log, Matchmaker
 
     public void Snapshots(ServerPeer peer, ServerRoom room, SnapshotEntry[] entries)
     {
-        var owned = Array.FindAll(entries, e => Owns(peer, e.ViewId) || (e.ViewId < ProtocolLimits.ViewIdsPerActor && IsMaster(peer, room)));
-        if (owned.Length < entries.Length)
-            log.Warning($"peer {peer.Id} streamed {entries.Length - owned.Length} objects it does not own");
-        if (owned.Length > 0)
-            outbox.SendToRoom(room, new SnapshotRelayMessage(peer.Actor, owned), except: peer);
+        var master = IsMaster(peer, room);
+        var mine = 0;
+        foreach (var entry in entries)
+            if (MayStream(peer, master, entry.ViewId)) mine++;
+        if (mine == entries.Length)
+        {
+            relay.Add(room, peer, entries);
+            return;
+        }
+        log.Warning($"peer {peer.Id} streamed {entries.Length - mine} objects it does not own");
+        if (mine > 0) relay.Add(room, peer, Array.FindAll(entries, e => MayStream(peer, master, e.ViewId)));
     }
 
     /// <summary>The kicked peer leaves like any leaver, so its own leave handling runs even if it ignored the game's kick call.</summary>
@@ -144,6 +150,10 @@ internal sealed class RoomRequests(ServerOutbox outbox, IRoomLog log, Matchmaker
     }
 
     private static bool IsMaster(ServerPeer peer, ServerRoom room) => room.MasterActor == peer.Actor;
+
+    /// <summary>Its own objects, and for the master the scene's objects too.</summary>
+    private static bool MayStream(ServerPeer peer, bool master, int viewId) =>
+        Owns(peer, viewId) || (master && viewId < ProtocolLimits.ViewIdsPerActor);
 
     private static bool Owns(ServerPeer peer, int viewId) =>
         viewId / ProtocolLimits.ViewIdsPerActor == peer.Actor && viewId % ProtocolLimits.ViewIdsPerActor != 0;

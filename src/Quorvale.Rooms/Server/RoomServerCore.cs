@@ -20,6 +20,7 @@ public sealed class RoomServerCore : IServerTransportHandler
     private readonly TimeProvider _time;
     private readonly UserIdClaims _claims;
     private readonly SilentPeers _silent;
+    private readonly SnapshotRelay _relay;
 
     public RoomServerCore(IPacketSink sink, IRoomLog? log = null, RoomServerSettings? settings = null, TimeProvider? time = null)
     {
@@ -28,7 +29,8 @@ public sealed class RoomServerCore : IServerTransportHandler
         _time = time ?? TimeProvider.System;
         _outbox = new ServerOutbox(sink);
         _matchmaker = new Matchmaker(_outbox, _log, _settings);
-        _requests = new RoomRequests(_outbox, _log, _matchmaker, _settings);
+        _relay = new SnapshotRelay(_outbox);
+        _requests = new RoomRequests(_outbox, _log, _matchmaker, _relay, _settings);
         _claims = new UserIdClaims(_settings.MaxRememberedUserIds);
         _silent = new SilentPeers(_settings, _time, _log);
     }
@@ -54,6 +56,12 @@ public sealed class RoomServerCore : IServerTransportHandler
         if (!_peers.Remove(peer, out var gone)) return;
         Forget(gone);
     }
+
+    /// <summary>
+    /// The transport is about to send what was queued since its last flush: the snapshots that waited go with it,
+    /// each member getting everyone else's in as few messages as fit a datagram.
+    /// </summary>
+    public void OnFlush() => _relay.Flush();
 
     /// <summary>Drops the peers that said nothing within the hello timeout; call it every loop.</summary>
     public void Tick()

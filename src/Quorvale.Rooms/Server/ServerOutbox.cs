@@ -17,6 +17,13 @@ internal sealed class ServerOutbox(IPacketSink sink)
         MessagesSent++;
     }
 
+    /// <summary>A packet encoded by the caller.</summary>
+    public void SendEncoded(ServerPeer peer, RoomChannel channel, ReadOnlySpan<byte> packet)
+    {
+        sink.Send(peer.Id, channel, packet);
+        MessagesSent++;
+    }
+
     /// <summary>To every member of the room, optionally leaving one out.</summary>
     public void SendToRoom(ServerRoom room, IMessage message, ServerPeer? except = null)
     {

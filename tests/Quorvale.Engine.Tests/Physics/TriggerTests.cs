@@ -5,11 +5,12 @@ namespace Quorvale.Engine.Tests.Physics;
 
 public class TriggerTests
 {
-    public enum Case { BallPassesThrough, ZoneMovesAway, KinematicZoneSweepsPast, BallDestroyed, ZoneDestroyed, BallDeactivated, ZoneColliderDisabled }
+    public enum Case { BallPassesThrough, TriggerBallPassesThrough, ZoneMovesAway, KinematicZoneSweepsPast, BallDestroyed, ZoneDestroyed, BallDeactivated, ZoneColliderDisabled }
 
     /// <summary>Each side of the pair must see exactly one enter, stays while inside and exactly one exit (or none, when it is gone).</summary>
     [Theory]
     [InlineData(Case.BallPassesThrough, true, true)]
+    [InlineData(Case.TriggerBallPassesThrough, true, true)]
     [InlineData(Case.ZoneMovesAway, true, true)]
     [InlineData(Case.KinematicZoneSweepsPast, true, true)]
     [InlineData(Case.BallDestroyed, true, false)]
@@ -20,11 +21,14 @@ public class TriggerTests
     {
         var f = new PhysicsFixture();
         var zone = f.Box("Zone", new Vector3(0, 1, 0), new Vector3(2, 2, 2), trigger: true);
-        var ball = scenario == Case.KinematicZoneSweepsPast ? StaticBall(f) : f.Ball("Ball", new Vector3(0, 1, scenario == Case.BallPassesThrough ? -3 : 0));
+        bool passes = scenario is Case.BallPassesThrough or Case.TriggerBallPassesThrough;
+        var ball = scenario == Case.KinematicZoneSweepsPast ? StaticBall(f) : f.Ball("Ball", new Vector3(0, 1, passes ? -3 : 0));
+        // Two triggers meet too: a moving one and a static zone, which sit in different trees.
+        if (scenario == Case.TriggerBallPassesThrough) ball.GetComponent<SphereCollider>()!.IsTrigger = true;
         if (ball.GetComponent<Rigidbody>() is { } rb)
         {
             rb.UseGravity = false;
-            if (scenario == Case.BallPassesThrough) rb.Velocity = new Vector3(0, 0, 5);
+            if (passes) rb.Velocity = new Vector3(0, 0, 5);
         }
         if (scenario == Case.KinematicZoneSweepsPast)
         {

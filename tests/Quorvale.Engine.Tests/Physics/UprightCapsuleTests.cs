@@ -50,6 +50,46 @@ public class UprightCapsuleTests
         Assert.True(overlapping >= 50 && checkedPoints - overlapping >= 20, $"{overlapping} of {checkedPoints} overlapping");
     }
 
+    /// <summary>Two upright capsules (a push box and a neighbour), one raised on its body: the shortcut agrees with the general test.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(40f)]
+    public void Two_upright_capsules_agree_with_the_general_test(float yaw)
+    {
+        var f = new PhysicsFixture();
+        CapsuleCollider Capsule(string name, float radius, float height, Vector3 centre)
+        {
+            var go = f.Scene.CreateObject(name);
+            go.AddComponent<Rigidbody>().UseGravity = false;
+            var c = go.AddComponent<CapsuleCollider>();
+            (c.Radius, c.Height, c.Center) = (radius, height, centre);
+            return c;
+        }
+        var still = Capsule("Still", 0.4f, 1.8f, new Vector3(0, 0.9f, 0));
+        var moving = Capsule("Pusher", 0.55f, 1.5f, new Vector3(0, 0.9f, 0.55f));
+        moving.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        int overlapping = 0, checkedPoints = 0;
+        for (float x = -2.013f; x <= 2f; x += 0.1f)
+            for (float y = -2.507f; y <= 2.5f; y += 0.1f)
+                for (float z = -2.511f; z <= 2f; z += 0.2f)
+                {
+                    moving.Transform.Position = new Vector3(x, y, z);
+                    f.World.SyncTransforms();
+                    var a = moving.Shapes[0];
+                    var b = still.Shapes[0];
+                    a.UpdateWorldBoundingBox();
+                    if (JBoundingBox.Disjoint(a.WorldBoundingBox, b.WorldBoundingBox)) continue;
+                    Assert.True(UprightCapsule.TryOverlapCapsules(a, b, out bool fast));
+                    JQuaternion qa = a.RigidBody.Orientation, qb = b.RigidBody.Orientation;
+                    JVector pa = a.RigidBody.Position, pb = b.RigidBody.Position;
+                    bool general = NarrowPhase.Overlap(in a, in b, in qa, in qb, in pa, in pb);
+                    Assert.True(general == fast, $"at {moving.Transform.Position}: general {general}, upright {fast}");
+                    checkedPoints++;
+                    if (fast) overlapping++;
+                }
+        Assert.True(overlapping >= 50 && checkedPoints - overlapping >= 20, $"{overlapping} of {checkedPoints} overlapping");
+    }
+
     [Fact]
     public void A_tilted_capsule_is_left_to_the_general_test()
     {

@@ -76,6 +76,23 @@ public sealed class ProfileRecoveryTests : IDisposable
                         strings[key] = Cut(strings[key]!.GetValue<string>());
                 });
                 break;
+            case "account secret changed in a file that still reads":
+                Edit(AccountFile, n => n["playerSecret"] = new string('1', 64));
+                break;
+            case "account file of a never-played account, from before digests":
+                Edit(AccountFile, n =>
+                {
+                    n["objectId"] = LocalPlatformAccount.IdPrefix + new string('1', 32);
+                    n.AsObject().Remove("check");
+                });
+                File.Delete(AccountFile + ".bak");
+                break;
+            case "a byte of the prefs file no longer UTF-8":
+                var bytes = File.ReadAllBytes(PrefsFile);
+                int at = System.Text.Encoding.UTF8.GetString(bytes).IndexOf("nickName", StringComparison.Ordinal) + 16;
+                bytes[at] = 0xFF;
+                File.WriteAllBytes(PrefsFile, bytes);
+                break;
             case "prefs file with a byte-order mark":
                 File.WriteAllText(PrefsFile, File.ReadAllText(PrefsFile), new System.Text.UTF8Encoding(true));
                 break;
@@ -93,26 +110,29 @@ public sealed class ProfileRecoveryTests : IDisposable
     }
 
     [Theory]
-    [InlineData("account file cut short", true)]
-    [InlineData("account file and its backup cut short", false)]
-    [InlineData("account files gone, other profiles beside", false)]
-    [InlineData("account file with a byte-order mark", true)]
-    [InlineData("profile text cut short in a readable prefs file", true)]
-    [InlineData("prefs file with a byte-order mark", true)]
-    public void TheSameAccountAndProfileComeBack(string damage, bool sameSecret)
+    [InlineData("account file cut short", true, 0)]
+    [InlineData("account file and its backup cut short", false, 0)]
+    [InlineData("account files gone, other profiles beside", false, 0)]
+    [InlineData("account file with a byte-order mark", true, 0)]
+    [InlineData("account secret changed in a file that still reads", true, 0)]
+    [InlineData("account file of a never-played account, from before digests", true, 0)]
+    [InlineData("profile text cut short in a readable prefs file", true, 1)]
+    [InlineData("a byte of the prefs file no longer UTF-8", true, 0)]
+    [InlineData("prefs file with a byte-order mark", true, 0)]
+    public void TheSameAccountAndProfileComeBack(string damage, bool sameSecret, int savesBehind)
     {
         var (id, _) = Run(p => { p.coin = Coin; p.vPlayAllTimes = 3; });
         Run(p => p.level = 2);
-        Run(); // the preference file's backup now holds the whole profile too
+        long last = Run().Profile.saveSerial; // the preference file's backup now holds the whole profile too
         var secret = Secret();
 
         Damage(damage, id);
         var (again, profile) = Run(save: false);
 
         Assert.Equal(id, again);
-        Assert.Equal((Coin, 3, 2), (profile.coin, profile.vPlayAllTimes, profile.level));
+        Assert.Equal((Coin, 3, 2, last - savesBehind), (profile.coin, profile.vPlayAllTimes, profile.level, profile.saveSerial));
         Assert.Equal(sameSecret, secret == Secret());
-        Assert.Empty(Directory.GetFiles(_dir, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(damage.Contains("UTF-8") ? 1 : 0, Directory.GetFiles(_dir, PreferenceStore.FileName + ".corrupt-*").Length);
         Assert.DoesNotContain(_log.Lines, l => l.Message.Contains("new account", StringComparison.Ordinal) || l.Message.Contains("new profile", StringComparison.Ordinal));
         BackupHoldsTheProfile(id);
         UserData.save();

@@ -72,6 +72,26 @@ public sealed class PlacementTests
         Assert.DoesNotContain(field.Host.Scene.AllObjects(), g => g.Name == PlayerInitParent.PlaceholderName);
     }
 
+    [Fact]
+    public void Every_handler_and_every_replay_gets_a_contestant_list_of_its_own()
+    {
+        var field = new MatchField();
+        field.RunTo(MatchGraph.Wait);
+        var seen = new List<List<Engine.GameObject>>();
+        var greedy = field.Host.Scene.CreateObject("greedy").AddComponent<Probe>();
+        var reader = field.Host.Scene.CreateObject("reader").AddComponent<Probe>();
+        EventManager.Ins.Subscribe(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, greedy, a => ((List<Engine.GameObject>)a[0]).Clear());
+        EventManager.Ins.Subscribe(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, reader, a => seen.Add((List<Engine.GameObject>)a[0]));
+
+        Place(field, 6, Zones(field, 2));
+        EventManager.Ins.ProcessDispatchCache(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE);
+        EventManager.Ins.ProcessDispatchCache(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE);
+
+        Assert.Equal(2, seen.Count);
+        Assert.All(seen, list => Assert.Equal(6, list.Count));
+        Assert.NotSame(seen[0], seen[1]);
+    }
+
     static List<ZonePlayerInit> Zones(MatchField field, int count)
     {
         var scene = field.Host.Scene;

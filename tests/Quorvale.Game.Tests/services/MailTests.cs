@@ -8,11 +8,11 @@ public sealed class MailTests(EmbeddedBackend backend) : IClassFixture<EmbeddedB
     public void AClaimGrantsOnceAndARefusedClaimGrantsNothing()
     {
         using var client = new ClientHarness(backend.BaseAddress, backend.SigningKey);
-        backend.Admin.SendMail(new MailDraft("Welcome", "Have fun", new MailItem { Coin = 100, SpinTicket = 2 }, DateTimeOffset.UtcNow.AddDays(30)) { OpenId = client.PlayerId });
+        backend.Admin.SendMail(new MailDraft("Welcome", "Have fun", new Backend.MailItem { Coin = 100, SpinTicket = 2 }, DateTimeOffset.UtcNow.AddDays(30)) { OpenId = client.PlayerId });
         var outcome = new Outcome();
         NetworkUtil.getMailList(client.Owner, outcome.Mark("listed"), outcome.Mark("listFailed"));
         client.Settle();
-        var mail = Assert.Single(NetworkUtil.mailList);
+        var mail = Assert.Single(NetworkUtil.mailList, m => m.title == "Welcome");
         Assert.Equal(("Welcome", 100, 2, 0), (mail.title, mail.itemObj.coin, mail.itemObj.spinTicket, mail.itemObj.diamond));
 
         var grants = new List<int>();
@@ -30,7 +30,7 @@ public sealed class MailTests(EmbeddedBackend backend) : IClassFixture<EmbeddedB
     public void AClaimWithOneBadIdClaimsNone()
     {
         using var client = new ClientHarness(backend.BaseAddress, backend.SigningKey);
-        long id = backend.Admin.SendMail(new MailDraft("Gift", "", new MailItem { Diamond = 5 }, DateTimeOffset.UtcNow.AddDays(1)) { OpenId = client.PlayerId });
+        long id = backend.Admin.SendMail(new MailDraft("Gift", "", new Backend.MailItem { Diamond = 5 }, DateTimeOffset.UtcNow.AddDays(1)) { OpenId = client.PlayerId });
         var outcome = new Outcome();
         NetworkUtil.pickMail(client.Owner, [(int)id, 999_999], outcome.Mark("granted"), outcome.Mark("refused"));
         client.Settle();

@@ -15,6 +15,7 @@ public sealed class EventManager
 {
     readonly Dictionary<string, ListenerTable> mMessageDict = new();
     readonly Dictionary<string, object[]> mDispatchCacheDict = new();
+    readonly Dictionary<string, Func<object[]>> mEachCacheDict = new();
 
     /// <summary>The current world's bus.</summary>
     public static EventManager Ins => GameWorld.Current.Bus;
@@ -39,15 +40,32 @@ public sealed class EventManager
         args ??= [];
         if (addToCache)
         {
+            mEachCacheDict.Remove(message);
             mDispatchCacheDict[message] = args;
             return;
         }
-        if (mMessageDict.TryGetValue(message, out var table)) table.Deliver(message, args);
+        if (mMessageDict.TryGetValue(message, out var table)) table.Deliver(message, args, null);
+    }
+
+    /// <summary>
+    /// As <see cref="Dispatch"/>, but every handler of every delivery and replay gets arguments of its own from
+    /// <paramref name="makeArgs"/>: a list one consumer edits never changes under another, or for a later replay.
+    /// </summary>
+    public void DispatchEach(string message, Func<object[]> makeArgs, bool addToCache = false)
+    {
+        if (addToCache)
+        {
+            mDispatchCacheDict.Remove(message);
+            mEachCacheDict[message] = makeArgs;
+            return;
+        }
+        if (mMessageDict.TryGetValue(message, out var table)) table.Deliver(message, null, makeArgs);
     }
 
     public void ProcessDispatchCache(string message)
     {
         if (mDispatchCacheDict.TryGetValue(message, out var args)) Dispatch(message, args, false);
+        else if (mEachCacheDict.TryGetValue(message, out var make)) DispatchEach(message, make, false);
     }
 
     /// <summary>Number of live listeners of a message; for diagnostics and tests.</summary>

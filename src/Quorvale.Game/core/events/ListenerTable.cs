@@ -33,7 +33,8 @@ sealed class ListenerTable
         _order.Remove(listener);
     }
 
-    public void Deliver(string message, object[] args)
+    /// <summary>Calls every live listener with <paramref name="args"/>, or with a fresh set from <paramref name="makeArgs"/> each.</summary>
+    public void Deliver(string message, object[]? args, Func<object[]>? makeArgs)
     {
         if (_order.Count == 0) return;
         var snapshot = _order.ToArray();
@@ -41,7 +42,7 @@ sealed class ListenerTable
         {
             if (listener.Removed) continue;
             if (!Component.Alive(listener.Owner)) { Remove(listener.Owner); continue; }
-            try { listener.Handler(args); }
+            try { listener.Handler(makeArgs?.Invoke() ?? args ?? []); }
             catch (Exception ex)
             {
                 // One failing handler must not stop the others.

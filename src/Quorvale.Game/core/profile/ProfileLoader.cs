@@ -27,13 +27,14 @@ sealed class ProfileLoader(ProfileServices services, string saveKey)
         string localText = Store.GetString(saveKey);
         string backupText = Store.GetString(BackupKey);
         string backupFileText = Store.GetBackupString(saveKey);
+        string backupFileBackupText = Store.GetBackupString(BackupKey);
 
         var own = Read("local", localText);
         // The backup file may hold the only good copy of what this file could not read: keep it for one more save.
         if (own is null && localText.Length > 0) Store.HoldBackup();
         var cloud = Read("cloud", cloudText);
         if (cloud != null && cloud.Model.vPlayAllTimes == 0) cloud.Model.vPlayAllTimes = cloud.Model.vPlayTimes;
-        var local = ProfileRank.Best(new[] { own, Read("backup", backupText), Read("backup_file", backupFileText) }.OfType<Copy>(), c => c.Model);
+        var local = ProfileRank.Best(new[] { own, Read("backup", backupText), Read("backup_file", backupFileText), Read("backup_file_backup", backupFileBackupText) }.OfType<Copy>(), c => c.Model);
 
         var winner = cloud != null && (local == null || ProfileRank.Compare(cloud.Model, local.Model) > 0) ? cloud : local;
         if (winner == null)

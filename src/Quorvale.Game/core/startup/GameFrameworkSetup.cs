@@ -59,8 +59,10 @@ public static class GameFrameworkSetup
         PlatformFormTemplates.Register(ui);
         HomeFormTemplates.Register(ui);
         RoomFormTemplates.Register(ui);
+        PanelFormTemplates.Register(ui);
         ShopFormTemplates.Register(ui);
         RewardFormTemplates.Register(ui);
+        MailFormTemplates.Register(ui);
         ResultFormTemplates.Register(ui);
         context.Services.Set<KnockoutGame.IMatchForms>(new UIModeDetailPanelMatchForms(ui, new Quorvale.RandomMatchMap.ReelMatchForms(ui, new KnockoutGame.InstantMatchForms())));
         framework.Get<BuiltinDataComponent>().SetTextAssets(BuiltinDataComponent.ReadAssetText(framework.Resource, BuiltinDataComponent.BuildInfoAssetName), null);

@@ -70,6 +70,7 @@ public static class GameStartup
             IsIos = options.IsIos,
             DevPlayMode = options.DevPlayMode,
             DevOnline = options.DevOnline,
+            DevOpenForm = options.DevOpenForm,
         };
     }
 

@@ -27,6 +27,8 @@ public sealed record GameStartupOptions
     public bool DevBotPlayer { get; init; }
     /// <summary>A developer run that also offers the phone login (codes in the log) and, when its stand-in runs, Vextra.</summary>
     public bool DevLogins { get; init; }
+    /// <summary>A developer run that logs in with the desktop account and opens this form over the lobby (<see cref="DevFormOpen"/>).</summary>
+    public string? DevOpenForm { get; init; }
     /// <summary>The game-platform account; by default the desktop's local account in the data folder.</summary>
     public IGamePlatformAccount? PlatformAccount { get; init; }
     /// <summary>The play-time compliance kit; by default the stand-in that allows play.</summary>

@@ -139,7 +139,7 @@ public sealed partial class MainMenuForm : UGuiForm
         CancelInvoke(CloseLoadingCall);
         InvokeRepeating(CloseLoadingCall, CloseLoading, CloseLoadingSeconds, CloseLoadingSeconds);
         ShowOwnModel();
-        if (DailyResetStandIn.asyncTimeStamp()) updateInfo();
+        asyncTimeStamp();
         UpdateGameModeText();
     }
 

@@ -68,9 +68,13 @@ static class GameHudPieces
         };
 
         // A tag over the pad's dash button.
-        var dash = root.CreateChild("DashBadge", UIObjects.BottomRight, new Vector2(-230, 200), new Vector2(120, 52));
+        var dash = root.CreateChild("DashBadge", UIObjects.BottomRight, new Vector2(-200, 214), new Vector2(180, 52));
         HudKit.Pill(dash, HudKit.Shade);
-        ui.DashCD = HudKit.Text(dash.CreateChild("DashCD").Stretch(), "", 32, localize: false, color: UIPalette.TabSelectedText);
+        var caption = HudKit.Text(dash.CreateChild("Caption", UIObjects.Left, new Vector2(14, 0), new Vector2(100, 52)), OnScreenPad.DashCaption, 26,
+            alignment: TextAnchor.MiddleLeft);
+        caption.ShrinkToFit = true;
+        ui.DashCD = HudKit.Text(dash.CreateChild("DashCD", UIObjects.Right, new Vector2(-14, 0), new Vector2(60, 52)), "", 32, localize: false,
+            color: UIPalette.TabSelectedText, alignment: TextAnchor.MiddleRight);
         dash.GameObject.SetActive(false);
     }
 

@@ -27,10 +27,12 @@ static class GameHudTitle
         var band = bar.CreateChild("Band", UIObjects.BottomLeft, new Vector2(0, 12), new Vector2(Width - 320, BandHeight - 24));
         UIStyle.Card(band, UIPalette.Backdrop, radius: 53);
         var rotation = band.CreateChild("TitleRotation").Stretch();
-        HudKit.Text(rotation.CreateChild("Text").Stretch(), "", 48, localize: false, color: UIPalette.TabSelectedText);
+        // Stage titles and team tasks run long in either language: they shrink to the band rather than spill out of it.
+        HudKit.Text(rotation.CreateChild("Text").Stretch(), "", 48, localize: false, color: UIPalette.TabSelectedText).ShrinkToFit = true;
         ui.TitleRotation = rotation.GameObject;
         var common = band.CreateChild("TitleCommon").Stretch();
         var commonText = HudKit.Text(common.CreateChild("Text").Stretch(), "", 40, localize: false);
+        commonText.ShrinkToFit = true;
         commonText.RectTransform.OffsetMax = new Vector2(-40, 0);
         commonText.RectTransform.OffsetMin = new Vector2(40, 0);
         ui.TitleCommon = common.GameObject;

@@ -150,6 +150,6 @@ public static class MatchSceneBuilder
         badge.GameObject.SetActive(false);
         ScreenKit.Button(canvas, "Back", "ExitMatchPanel.Confirm", UIObjects.TopLeft, new Vector2(48, -48), new Vector2(220, 88), ScreenKit.Cancel, match.Back);
         if (scene.Context.Services.Get<InputSystem>() is { } input)
-            OnScreenPad.Build(scene, input, follow, () => match.Player?.GetComponent<DashCountdown>() ?? human.GetComponent<DashCountdown>());
+            OnScreenPad.Build(scene, input, follow, () => match.Player ?? human.GameObject);
     }
 }

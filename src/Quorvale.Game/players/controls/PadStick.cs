@@ -11,10 +11,13 @@ public sealed class PadStick : Component, IPointerHandler, IDragHandler
     public VirtualStick? Stick;
     /// <summary>The knob, placed where the stick's value points; the pad's other parts trail it.</summary>
     public RectTransform? Pointer;
+    /// <summary>The pointer has taken hold of the stick at least once.</summary>
+    public bool Used { get; private set; }
 
     public void OnPointerDown(PointerEventData e)
     {
         if (Stick == null) return;
+        Used = true;
         Stick.Center = CenterOnScreen();
         Stick.PointerDown(e.Position);
         PlaceKnob();

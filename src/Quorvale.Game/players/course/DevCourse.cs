@@ -63,7 +63,7 @@ public static class DevCourse
         PlaceCharacters(scene, director, cameraObject.Transform, bots, looks);
 
         if (UISystem.Of(context) != null && context.Services.Get<InputSystem>() is { } input)
-            OnScreenPad.Build(scene, input, follow, () => director.Player?.GetComponent<DashCountdown>());
+            OnScreenPad.Build(scene, input, follow, () => director.Player);
         return director;
     }
 

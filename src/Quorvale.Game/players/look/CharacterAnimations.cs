@@ -12,15 +12,21 @@ namespace Quorvale;
 public static class CharacterAnimations
 {
     public const string Idle = "Idle", Run = "Run", Jump = "Jump", Push = "Push", Stun = "Stun", Fall = "Fall", Die = "Die", Win = "Win";
-    public const int EmoteCount = 6;
+    public const int EmoteCount = 12;
     public const string Tail = "Body/Tail";
     const float RunSpeed = 0.4f;
 
     static readonly ModelRig Rig = ModelRig.Default;
     static readonly Lazy<AnimatorController> Shared = new(Create);
 
-    /// <summary>The state of an emote id (wardrobe emotes wrap over the six moves).</summary>
+    /// <summary>The state of an emote id (wardrobe emotes wrap over the twelve moves).</summary>
     public static string Emote(int id) => "Emote" + ((id % EmoteCount) + EmoteCount) % EmoteCount;
+
+    /// <summary>The moment of an emote that shows it best in a still picture (the wave's arm up, the bow at its deepest, the spin's landing).</summary>
+    public static float EmoteHighlight(int id) => (((id % EmoteCount) + EmoteCount) % EmoteCount) switch
+    {
+        0 => 0.2f, 1 => 0.4f, 2 => 0.32f, 3 => 1.2f, 4 => 0.6f, 9 => 0.6f, 10 => 0.4f, _ => 0.2f,
+    };
 
     /// <summary>The result screen's rank of the shown player: 1 strikes the winning pose.</summary>
     public const string ResultStatus = "result_status_int";
@@ -105,7 +111,7 @@ public static class CharacterAnimations
         return clip;
     }
 
-    /// <summary>Six short moves: wave, dance, clap, spin, bow and cheer.</summary>
+    /// <summary>Twelve short moves: wave, dance, clap, spin, bow, cheer, star jumps, head shake, stomp, salute, flex and wiggle.</summary>
     static PartClip EmoteClip(int move)
     {
         const float d = 1.6f;
@@ -141,6 +147,60 @@ public static class CharacterAnimations
                 clip.Part(Rig.Body).Key(0, PartPose.Rest).Key(0.5f, PartPose.Turn(40, 0, 0)).Key(1.1f, PartPose.Turn(40, 0, 0)).Key(d, PartPose.Rest);
                 clip.Part(Rig.RightArm).Key(0, PartPose.Rest).Key(0.5f, PartPose.Turn(-70, 0, 0)).Key(1.1f, PartPose.Turn(-70, 0, 0)).Key(d, PartPose.Rest);
                 break;
+            case 6: // star jumps
+            {
+                PartTrack armL = clip.Part(Rig.LeftArm), armR = clip.Part(Rig.RightArm), legL = clip.Part(Rig.LeftLeg), legR = clip.Part(Rig.RightLeg);
+                foreach (var limb in new[] { armL, armR, legL, legR }) limb.Key(0, PartPose.Rest).Key(d, PartPose.Rest);
+                for (int k = 0; k < 4; k++)
+                {
+                    float t = 0.2f + 0.35f * k;
+                    armL.Key(t, PartPose.Turn(0, 0, -160)).Key(t + 0.17f, PartPose.Turn(0, 0, -20));
+                    armR.Key(t, PartPose.Turn(0, 0, 160)).Key(t + 0.17f, PartPose.Turn(0, 0, 20));
+                    legL.Key(t, PartPose.Turn(0, 0, -22)).Key(t + 0.17f, PartPose.Rest);
+                    legR.Key(t, PartPose.Turn(0, 0, 22)).Key(t + 0.17f, PartPose.Rest);
+                }
+                break;
+            }
+            case 7: // head shake
+                clip.Part(Rig.Head).Key(0, PartPose.Rest).Key(0.2f, PartPose.Turn(0, 32, 0)).Key(0.45f, PartPose.Turn(0, -32, 0))
+                    .Key(0.7f, PartPose.Turn(0, 32, 0)).Key(0.95f, PartPose.Turn(0, -32, 0)).Key(1.2f, PartPose.Rest).Key(d, PartPose.Rest);
+                clip.Part(Rig.LeftArm).Key(0, PartPose.Rest).Key(0.2f, PartPose.Turn(0, 0, -45)).Key(1.2f, PartPose.Turn(0, 0, -45)).Key(d, PartPose.Rest);
+                clip.Part(Rig.RightArm).Key(0, PartPose.Rest).Key(0.2f, PartPose.Turn(0, 0, 45)).Key(1.2f, PartPose.Turn(0, 0, 45)).Key(d, PartPose.Rest);
+                break;
+            case 8: // stomp
+                clip.Part(Rig.LeftLeg).Key(0, PartPose.Rest).Key(0.2f, PartPose.Turn(-70, 0, 0)).Key(0.35f, PartPose.Rest).Key(0.8f, PartPose.Rest)
+                    .Key(1.0f, PartPose.Turn(-70, 0, 0)).Key(1.15f, PartPose.Rest).Key(d, PartPose.Rest);
+                clip.Part(Rig.RightLeg).Key(0, PartPose.Rest).Key(0.4f, PartPose.Rest).Key(0.6f, PartPose.Turn(-70, 0, 0)).Key(0.75f, PartPose.Rest).Key(d, PartPose.Rest);
+                clip.Part(Rig.Body).Key(0, PartPose.Rest).Key(0.35f, PartPose.Squash(1.12f, 0.88f, 1.12f)).Key(0.5f, PartPose.Rest)
+                    .Key(0.75f, PartPose.Squash(1.12f, 0.88f, 1.12f)).Key(0.9f, PartPose.Rest).Key(1.15f, PartPose.Squash(1.12f, 0.88f, 1.12f)).Key(d, PartPose.Rest);
+                clip.Part(Rig.LeftArm).Key(0, PartPose.Rest).Key(0.2f, PartPose.Turn(-50, 0, -30)).Key(1.2f, PartPose.Turn(-50, 0, -30)).Key(d, PartPose.Rest);
+                clip.Part(Rig.RightArm).Key(0, PartPose.Rest).Key(0.2f, PartPose.Turn(-50, 0, 30)).Key(1.2f, PartPose.Turn(-50, 0, 30)).Key(d, PartPose.Rest);
+                break;
+            case 9: // salute
+                clip.Part(Rig.RightArm).Key(0, PartPose.Rest).Key(0.3f, PartPose.Turn(-45, 0, 135)).Key(1.3f, PartPose.Turn(-45, 0, 135)).Key(d, PartPose.Rest);
+                clip.Part(Rig.Body).Key(0, PartPose.Rest).Key(0.3f, PartPose.Squash(0.94f, 1.08f, 0.94f)).Key(1.3f, PartPose.Squash(0.94f, 1.08f, 0.94f)).Key(d, PartPose.Rest);
+                break;
+            case 10: // flex
+                for (int s = 0; s < 2; s++)
+                {
+                    float sign = s == 0 ? -1 : 1;
+                    clip.Part(s == 0 ? Rig.LeftArm : Rig.RightArm).Key(0, PartPose.Rest).Key(0.3f, PartPose.Turn(0, 30 * sign, 100 * sign))
+                        .Key(0.6f, PartPose.Turn(0, 10 * sign, 115 * sign)).Key(0.9f, PartPose.Turn(0, 30 * sign, 100 * sign)).Key(1.3f, PartPose.Turn(0, 10 * sign, 115 * sign)).Key(d, PartPose.Rest);
+                }
+                clip.Part(Rig.Body).Key(0, PartPose.Rest).Key(0.4f, PartPose.Squash(1.12f, 0.94f, 1.12f)).Key(0.7f, PartPose.Rest)
+                    .Key(1.0f, PartPose.Squash(1.12f, 0.94f, 1.12f)).Key(d, PartPose.Rest);
+                break;
+            case 11: // wiggle
+            {
+                PartTrack body = clip.Part(Rig.Body).Key(0, PartPose.Rest).Key(d, PartPose.Rest), tail = clip.Part(Tail).Key(0, PartPose.Rest).Key(d, PartPose.Rest);
+                for (int k = 0; k < 6; k++)
+                {
+                    float side = k % 2 == 0 ? 1 : -1;
+                    body.Key(0.2f + 0.2f * k, PartPose.Turn(0, 0, 16 * side));
+                    tail.Key(0.2f + 0.2f * k, PartPose.Turn(0, -40 * side, 0));
+                }
+                break;
+            }
             default: // cheer with hops
                 clip.Part(Rig.Body).Key(0, PartPose.Rest).Key(0.2f, PartPose.Move(0, 0.25f, 0)).Key(0.4f, PartPose.Rest)
                     .Key(0.6f, PartPose.Move(0, 0.25f, 0)).Key(0.8f, PartPose.Rest).Key(d, PartPose.Rest);

@@ -109,7 +109,8 @@ public static class MonsterWardrobe
         {
             items[i] = ItemBuilder.Create(head, "Mouth" + i, item =>
             {
-                var m = new Vector3(0, -0.22f, 0.47f);
+                // In front of the belly patch, which covers the ball's front at this height.
+                var m = new Vector3(0, -0.22f, 0.55f);
                 switch (i % 10)
                 {
                     case 0: Ball(item, "Smile", m, new(0.3f, 0.08f, 0.06f), LookPalette.Mouth); break;
@@ -138,7 +139,7 @@ public static class MonsterWardrobe
                     case 8: Part(item, "Pout", PrimitiveShape.Cone, m, new(0.2f, 0.06f, 0.05f), LookPalette.Mouth); break;
                     default:
                         Ball(item, "Smile", m + new Vector3(0, -0.04f, 0), new(0.2f, 0.06f, 0.06f), LookPalette.Mouth);
-                        Pair(item, "Moustache", PrimitiveShape.Sphere, new(0.1f, -0.12f, 0.5f), new(0.2f, 0.08f, 0.06f), Color.FromRgb(110, 70, 40), new(0, 0, -15));
+                        Pair(item, "Moustache", PrimitiveShape.Sphere, new(0.1f, -0.12f, 0.57f), new(0.2f, 0.08f, 0.06f), Color.FromRgb(110, 70, 40), new(0, 0, -15));
                         break;
                 }
             });

@@ -93,7 +93,7 @@ public sealed partial class PlayerMover : CharacterMovement
     {
         Anim?.SetTrigger("jump_tri");
         playerSound?.PlayJumpSound();
-        EffectSpawner.Spawn(Context, JumpSmokePath, Transform.Position - new Vector3(0, 0.25f, 0));
+        EffectSpawner.Spawn(Context, JumpSmokePath, Transform.Position);
     }
 
     protected override void OnLateUpdate()

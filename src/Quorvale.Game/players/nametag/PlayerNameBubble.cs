@@ -4,6 +4,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.Physics;
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scheduling;
+using Quorvale.Engine.UI;
 using Quorvale.Framework;
 
 namespace Quorvale;
@@ -53,6 +54,7 @@ public sealed class PlayerNameBubble : Component
             if (!Global.Ins.MultMode || Context.Services.Get<IRoomAuthority>() is { IsMasterClient: true }) playerCore.SetAiNickname(name);
         }
         if (!show) bubble?.SetActive(false);
+        NameTagCrowd.Of(Context).Join(this);
         EventManager.Ins.Subscribe(GameManagerEvents.CAMERA_OBJ, this, args => gameCamera = CameraOf(args));
         EventManager.Ins.Subscribe(GameManagerEvents.TURN_END, this, _ => SetBackground(bgNormal));
         StartCoroutine(WaitForCamera());
@@ -60,6 +62,7 @@ public sealed class PlayerNameBubble : Component
 
     protected override void OnDestroy()
     {
+        NameTagCrowd.Of(Context).Leave(this);
         EventManager.Ins.Unsubscribe(GameManagerEvents.CAMERA_OBJ, this);
         EventManager.Ins.Unsubscribe(GameManagerEvents.TURN_END, this);
     }
@@ -94,6 +97,9 @@ public sealed class PlayerNameBubble : Component
 
     public void SetShow(bool b) => show = b;
 
+    /// <summary>The tag over the player's own character, which stays readable in any crowd.</summary>
+    public bool IsOwn => playerCore is { IsAI: false, IsOtherPlayer: false };
+
     /// <summary>The background now shown.</summary>
     public Color Background => bg?.PillColor ?? bgNormal;
 
@@ -101,6 +107,7 @@ public sealed class PlayerNameBubble : Component
     {
         if (!show || gameCamera == null || !Alive(gameCamera) || bubble == null) return;
         HideBehindGround();
+        NameTagCrowd.Of(Context).Arrange(gameCamera, Time.FrameCount, UISystem.Of(Context)?.ScreenSize ?? default);
         // Thirty tags under one camera: turn again only when the camera or the character has turned.
         var facing = (gameCamera.Transform.Rotation, bubble.Transform.Parent?.Rotation ?? Quaternion.Identity);
         if (facing == _lastFacing && bubble == _lastBubble) return;

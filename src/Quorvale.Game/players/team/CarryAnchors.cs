@@ -6,7 +6,7 @@ namespace Quorvale;
 /// <summary>The anchors on a character's head where carried things sit (pigeon, egg or cake, extensions, bombs).</summary>
 public static class CarryAnchors
 {
-    /// <summary>The mouth bone below the model root, the dinosaur skeleton every character model keeps.</summary>
+    /// <summary>The skeleton path of the mouth bone, as the stages name it.</summary>
     public const string MouthBonePath = "Dino/Dino_Center/Spine1/Spine2/Head/Mouth_Top1/Mouth_Top2";
 
     public readonly record struct Anchor(string Name, Vector3 LocalPosition, float? UniformScale);
@@ -16,14 +16,8 @@ public static class CarryAnchors
     public static readonly Anchor ExtendRoot = new("extend_root", new(-0.441f, 0.113f, -0.271f), 0.7f);
     public static readonly Anchor BombRoot = new("bomb_root", new(0, -0.336f, -0.015f), null);
 
-    /// <summary>The character's mouth bone; a model without one carries on its model root (or the character itself).</summary>
-    public static Transform MouthBone(PlayerCore core)
-    {
-        var root = core.Modelroot?.Transform;
-        if (root?.Find(MouthBonePath) is { } bone) return bone;
-        core.Log.Warning($"[{core.GameObject}] has no mouth bone {MouthBonePath}; carried things sit on the model root");
-        return root ?? core.Transform;
-    }
+    /// <summary>The character's mouth bone, on whichever model it shows (see <see cref="CharacterBones"/>).</summary>
+    public static Transform MouthBone(PlayerCore core) => CharacterBones.Find(core, MouthBonePath);
 
     public static Transform Make(Transform parent, Anchor anchor)
     {

@@ -72,7 +72,7 @@ public sealed partial class PlayerTeamExtend : Component
     /// <summary>A team id from a peer is kept to the teams that exist.</summary>
     public static int ClampTeamId(int teamId) => Math.Clamp(teamId, 0, Math.Max(0, Config.TeamNum - 1));
 
-    /// <summary>Takes a side: removes a ghost rider, tells the match about its local player and the display about the own human.</summary>
+    /// <summary>Takes a side on every peer: removes a ghost rider, counts it on its side, tells the match about its local player and the display about the own human.</summary>
     public void AssignTeam(int teamId)
     {
         TeamID = ClampTeamId(teamId);
@@ -82,7 +82,11 @@ public sealed partial class PlayerTeamExtend : Component
             playerCore?.Modelroot?.Transform.Find("Dino")?.GameObject.SetActive(true);
             if (playerCore?.playerCommonSkin is { multPlayerInfo: { } look } skin) skin.SetSkinsByMultPlayerInfo(look);
         }
-        if (Context.Services.Get<ILocalPlayerHost>() is { } host && host.Player == GameObject) host.PlayerTeamId = TeamID;
+        if (Context.Services.Get<ILocalPlayerHost>() is { } host)
+        {
+            host.CountTeamMember(TeamID);
+            if (host.Player == GameObject) host.PlayerTeamId = TeamID;
+        }
         if (playerCore is { IsAI: false, IsOtherPlayer: false })
             EventManager.Ins.Dispatch(GameManagerEvents.UI_MULT_ADD_TEAM_ID, [TeamID]);
     }

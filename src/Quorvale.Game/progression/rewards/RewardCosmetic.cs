@@ -5,14 +5,17 @@ public static class RewardCosmetic
 {
     public const int MaxRarity = 4;
 
-    /// <summary>Skin and face pictures count from 1, hat and glasses pictures from 0.</summary>
-    public static string PicturePath(RewardItem item) => item.type switch
+    /// <summary>The picture's name; empty for codes without one.</summary>
+    public static string PicturePath(RewardItem item) => Category(item.type) is { } category ? CosmeticPictureNames.Of(category, item.skinId, LookIds.Dino) : "";
+
+    /// <summary>The wardrobe category of a cosmetic code; null for the others.</summary>
+    public static string? Category(int type) => type switch
     {
-        RewardItemType.Skin => "dino_thumbnail/party_skin_" + (item.skinId + 1),
-        RewardItemType.Hat => "dino_thumbnail/party_hat_" + item.skinId,
-        RewardItemType.Face => "dino_thumbnail/party_face_" + (item.skinId + 1),
-        RewardItemType.Glasses => "dino_thumbnail/party_glasses_" + item.skinId,
-        _ => "",
+        RewardItemType.Skin => "skin",
+        RewardItemType.Hat => "hat",
+        RewardItemType.Face => "face",
+        RewardItemType.Glasses => "glasses",
+        _ => null,
     };
 
     /// <summary>The asset of the picture among the built-in pictures; empty for codes without one.</summary>

@@ -15,6 +15,13 @@ public static class AccountRecovery
 
     sealed record Candidate(string Id, UserDataModel Model);
 
+    /// <summary>Whether the preferences keep anything of the id's profile (readable or not).</summary>
+    public static bool HasProfile(KeyValueStore preferences, string id)
+    {
+        var key = ProfileKeyPrefix + id;
+        return preferences.StringKeys.Any(k => k == key || k.StartsWith(key + "_", StringComparison.Ordinal));
+    }
+
     public static Found? FromProfiles(KeyValueStore preferences)
     {
         var candidates = new List<Candidate>();
@@ -24,7 +31,7 @@ public static class AccountRecovery
             var rest = key[ProfileKeyPrefix.Length..];
             int end = rest.IndexOf('_');
             var id = end < 0 ? rest : rest[..end];
-            if (id.Length == LocalPlatformAccount.IdPrefix.Length) continue;
+            if (!LocalPlatformAccount.IsLocalId(id)) continue;
             // An id whose copies are all unreadable still names the account; it ranks below every readable one.
             var model = GameJson.TryRead<UserDataModel>(preferences.GetString(key), out var read, out _) ? read! : new UserDataModel { saveSerial = -1 };
             candidates.Add(new Candidate(id, model));

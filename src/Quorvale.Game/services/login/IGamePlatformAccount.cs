@@ -11,8 +11,8 @@ public interface IGamePlatformAccount
     void GetCurrentUser(Action<PlatformUser?> answered);
     /// <summary>Logs a user in (the kit's own screens where it has any).</summary>
     void Login(Action<PlatformUser> succeeded, Action<PlatformLoginError> failed);
-    /// <summary>Forgets the logged-in user; the next current-user query answers null.</summary>
-    void Logout();
+    /// <summary>Forgets the logged-in user (the next current-user query answers null); exactly one callback runs when it is done.</summary>
+    void Logout(Action succeeded, Action<string> failed);
     /// <summary>Changes the logged-in user's nickname; false without a user or for an empty name.</summary>
     bool SetNickname(string nickname);
 }

@@ -20,7 +20,8 @@ public sealed class LocalPlatformAccount(EngineContext context, string path, Pre
 
     string BackupPath => path + ".bak";
 
-    sealed record Stored(string objectId, string nickname, string avatar, string sessionToken, string? playerSecret = null);
+    /// <summary>The stored record; <c>check</c> (last, as fields are only ever appended) is a digest of the rest.</summary>
+    sealed record Stored(string objectId, string nickname, string avatar, string sessionToken, string? playerSecret = null, string? check = null);
 
     ILog Log => context.Log;
 
@@ -53,9 +54,11 @@ public sealed class LocalPlatformAccount(EngineContext context, string path, Pre
         });
     }
 
-    public void Logout()
+    /// <summary>The desktop account always logs out; an account file it cannot rewrite is logged and left.</summary>
+    public void Logout(Action succeeded, Action<string> failed)
     {
         if (Read() is { sessionToken.Length: > 0 } stored) Write(stored with { sessionToken = "" });
+        succeeded();
     }
 
     public bool SetNickname(string nickname)
@@ -83,14 +86,18 @@ public sealed class LocalPlatformAccount(EngineContext context, string path, Pre
     Stored? Read()
     {
         var text = UserOnlyFile.Read(path);
-        if (Parse(text) is { } stored) return stored;
-        if (text is { Length: > 0 }) KeepAside(text);
-        if (Parse(UserOnlyFile.Read(BackupPath)) is { } backup)
+        var stored = Parse(text);
+        if (stored == null)
         {
-            Log.Warning("The local platform account was restored from its backup copy");
-            Write(backup);
-            return backup;
+            if (text is { Length: > 0 }) KeepAside(text);
+            stored = Parse(UserOnlyFile.Read(BackupPath));
+            if (stored != null)
+            {
+                Log.Warning("The local platform account was restored from its backup copy");
+                Write(stored);
+            }
         }
+        if (stored != null) return Checked(stored);
         if (preferences != null && AccountRecovery.FromProfiles(preferences) is { } found)
         {
             Log.Warning("The local platform account was recovered from the profile kept in the preferences; log in again");
@@ -102,17 +109,45 @@ public sealed class LocalPlatformAccount(EngineContext context, string path, Pre
         return null;
     }
 
+    /// <summary>
+    /// An account with no profile in the preferences while the backup copy's account or another local account
+    /// has one is not the account this folder played with (an id damaged in a way the digest cannot show, or an
+    /// account made after an older build lost the file): that one is.
+    /// </summary>
+    Stored Checked(Stored stored)
+    {
+        if (preferences == null || AccountRecovery.HasProfile(preferences, stored.objectId)) return stored;
+        var backup = Parse(UserOnlyFile.Read(BackupPath));
+        var found = backup != null && AccountRecovery.HasProfile(preferences, backup.objectId)
+            ? backup
+            : AccountRecovery.FromProfiles(preferences) is { } recovered ? stored with { objectId = recovered.Id } : null;
+        if (found == null || found.objectId == stored.objectId) return stored;
+        if (UserOnlyFile.Read(path) is { Length: > 0 } text) KeepAside(text);
+        Log.Warning("The local platform account file names an account that never played here; the account of the kept profile is used");
+        Write(found);
+        return found;
+    }
+
+    /// <summary>The record, or null when the text is not one, names no proper local id, or fails its digest.</summary>
     static Stored? Parse(string? text)
     {
         if (string.IsNullOrEmpty(text)) return null;
         try
         {
             var stored = JsonSerializer.Deserialize<Stored>(text);
-            if (stored is { objectId.Length: > 0 }) return stored with { nickname = stored.nickname ?? "", avatar = stored.avatar ?? "", sessionToken = stored.sessionToken ?? "" };
+            if (stored is null || !IsLocalId(stored.objectId)) return null;
+            if (stored.check != null && stored.check != Digest(stored)) return null;
+            return stored with { nickname = stored.nickname ?? "", avatar = stored.avatar ?? "", sessionToken = stored.sessionToken ?? "" };
         }
-        catch (JsonException) { }
-        return null;
+        catch (JsonException) { return null; }
     }
+
+    /// <summary>The form of the ids this account makes: the prefix and 32 lower-case hex digits.</summary>
+    internal static bool IsLocalId(string? id) =>
+        id is { Length: 38 } && id.StartsWith(IdPrefix, StringComparison.Ordinal) && !id.AsSpan(IdPrefix.Length).ContainsAnyExcept("0123456789abcdef");
+
+    static string Digest(Stored stored) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(stored with { check = null })))[..16];
 
     /// <summary>A damaged file is moved aside, never overwritten: it may be all that is left of the account.</summary>
     void KeepAside(string text)
@@ -127,7 +162,7 @@ public sealed class LocalPlatformAccount(EngineContext context, string path, Pre
     /// <summary>The file, then its backup copy; only the first must succeed.</summary>
     bool Write(Stored stored)
     {
-        var text = JsonSerializer.Serialize(stored);
+        var text = JsonSerializer.Serialize(stored with { check = Digest(stored) });
         if (!UserOnlyFile.Write(path, text))
         {
             Log.Warning("The local platform account file could not be written");

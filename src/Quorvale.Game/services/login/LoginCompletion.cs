@@ -20,7 +20,11 @@ public static class LoginCompletion
         services?.Backend.RefreshFriendList(host);
         TaskManager.init();
         if (services?.DevPlayMode is { } mode) DevMatch.Start(host.Context, mode, services.DevOnline);
-        else SceneUtility.ins.LoadNewScene(LoginKeys.LobbyScene, false);
+        else
+        {
+            if (services?.DevOpenForm is { } form) DevFormOpen.Start(host.Context, form);
+            SceneUtility.ins.LoadNewScene(LoginKeys.LobbyScene, false);
+        }
     }
 
     /// <summary>A chosen built-in avatar hides the provider's picture; with neither, avatar 0 is chosen.</summary>

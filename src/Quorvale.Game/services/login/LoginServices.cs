@@ -23,6 +23,10 @@ public sealed class LoginServices
     public int? DevPlayMode { get; init; }
     /// <summary>With <see cref="DevPlayMode"/>: through random matchmaking.</summary>
     public bool DevOnline { get; init; }
+    /// <summary>A developer run that logs in with the desktop account, consent not asked, and opens this form over the lobby.</summary>
+    public string? DevOpenForm { get; init; }
+    /// <summary>A developer run that logs in by itself with the desktop account.</summary>
+    public bool DevAutoLogin => DevPlayMode != null || DevOpenForm != null;
 
     /// <summary>The run's services; a component outside a started game gets none and says so.</summary>
     public static LoginServices? Of(EngineContext context)

@@ -21,7 +21,7 @@ public sealed class PrivacyPop : Component
     {
         var services = LoginServices.Of(Context);
         bool agreed = services != null && services.Preferences.GetInt(key) != 0;
-        if (agreed || services?.DevPlayMode != null)
+        if (agreed || services?.DevAutoLogin == true)
         {
             if (agreed && IsAndroid) InitWendrel();
             panel?.SetActive(false);

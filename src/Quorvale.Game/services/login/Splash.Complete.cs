@@ -63,10 +63,12 @@ public sealed partial class Splash
     {
         if (Services is not { } services) return;
         PlayUISound(ScreenKit.ClickSoundId);
-        services.Platform.Logout();
-        StoreKind(LoginKeys.None);
-        Global.Ins.LoginUser = null;
-        banPanel.SetActive(false);
-        showLogin();
+        services.Platform.Logout(() =>
+        {
+            StoreKind(LoginKeys.None);
+            Global.Ins.LoginUser = null;
+            banPanel.SetActive(false);
+            showLogin();
+        }, reason => Log.Warning("The platform account did not log out (" + reason + "); the banned account stays"));
     }
 }

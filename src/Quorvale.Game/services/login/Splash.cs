@@ -74,7 +74,7 @@ public sealed partial class Splash : CommonGFUI
             Global.Ins.TrainStageName = TestStageName;
             SceneUtility.ins.LoadNewScene(OfflineMatch.MatchScene, false);
         }
-        else if (Services?.DevPlayMode != null) DevLogin();
+        else if (Services?.DevAutoLogin == true) DevLogin();
         else CheckLogin();
     }
 

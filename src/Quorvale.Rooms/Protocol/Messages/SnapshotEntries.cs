@@ -2,7 +2,7 @@ namespace Quorvale.Rooms.Protocol.Messages;
 
 internal static class SnapshotEntries
 {
-    public static void Write(PacketWriter writer, SnapshotEntry[] entries)
+    public static void Write(PacketWriter writer, ReadOnlySpan<SnapshotEntry> entries)
     {
         writer.WriteCount(entries.Length);
         foreach (var entry in entries)

@@ -27,12 +27,13 @@ public sealed class InMemoryServerTransport : IServerTransport
             (int Peer, byte[]? Packet, bool Connected) item;
             lock (_inbox)
             {
-                if (!_inbox.TryDequeue(out item)) return;
+                if (!_inbox.TryDequeue(out item)) break;
             }
             if (item.Packet is not null) handler.OnPacket(item.Peer, item.Packet);
             else if (item.Connected) handler.OnPeerConnected(item.Peer);
             else handler.OnPeerDisconnected(item.Peer);
         }
+        handler.OnFlush();
     }
 
     public void Send(int peer, RoomChannel channel, ReadOnlySpan<byte> packet) => Client(peer)?.Deliver(packet.ToArray());

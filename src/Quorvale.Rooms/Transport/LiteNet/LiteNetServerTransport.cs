@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using LiteNetLib;
 using Quorvale.Rooms.Protocol;
@@ -13,11 +14,19 @@ public sealed class LiteNetServerTransport : IServerTransport
     private readonly Dictionary<NetPeer, IPAddress> _admitted = [];
     private readonly ConnectionGate _gate;
     private IServerTransportHandler? _handler;
+    private bool _sent;
+    private long _lastFlush;
+
+    /// <summary>What one peer adds to the library's update, roughly; it bounds how often a busy server wakes it.</summary>
+    public static readonly TimeSpan PerPeerFlushSpacing = TimeSpan.FromMicroseconds(10);
+    public static readonly TimeSpan MaxFlushSpacing = TimeSpan.FromMilliseconds(10);
 
     public LiteNetServerTransport(IPAddress bind, int port, ConnectionGate? gate = null)
     {
         _gate = gate ?? new ConnectionGate(512, 16);
         _manager = LiteNetChannels.CreateManager(_listener);
+        // Sends wake the library when they are due; its own timer is only for pings, time-outs and resends.
+        _manager.UpdateTime = 50;
         _listener.ConnectionRequestEvent += request =>
         {
             var address = request.RemoteEndPoint.Address;
@@ -51,10 +60,24 @@ public sealed class LiteNetServerTransport : IServerTransport
 
     public int Port => _manager.LocalPort;
 
+    /// <summary>
+    /// Reports what arrived; then, when a flush is due, lets the handler add what it held back and wakes the
+    /// library's sending thread once, which merges each peer's small packets into as few datagrams as fit. Its
+    /// update visits every peer, so the more peers, the further apart flushes are: <see cref="PerPeerFlushSpacing"/>
+    /// per peer, at most <see cref="MaxFlushSpacing"/>. A few peers get a flush every pass.
+    /// </summary>
     public void Poll(IServerTransportHandler handler)
     {
         _handler = handler;
         _manager.PollEvents();
+        var now = Stopwatch.GetTimestamp();
+        var spacing = Math.Min(MaxFlushSpacing.Ticks, PerPeerFlushSpacing.Ticks * _peers.Count);
+        if (Stopwatch.GetElapsedTime(_lastFlush, now).Ticks < spacing) return;
+        _lastFlush = now;
+        handler.OnFlush();
+        if (!_sent) return;
+        _sent = false;
+        _manager.TriggerUpdate();
     }
 
     public void Send(int peer, RoomChannel channel, ReadOnlySpan<byte> packet)
@@ -62,8 +85,7 @@ public sealed class LiteNetServerTransport : IServerTransport
         if (_peers.TryGetValue(peer, out var netPeer))
         {
             netPeer.Send(packet, (byte)channel, LiteNetChannels.DeliveryOf(channel));
-            // Without this the library flushes on its own update tick, which would add latency to every relay.
-            _manager.TriggerUpdate();
+            _sent = true;
         }
     }
 

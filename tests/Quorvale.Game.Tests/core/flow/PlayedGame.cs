@@ -82,6 +82,9 @@ sealed class PlayedGame : IDisposable
     {
         var game = new PlayedGame(OfflineMatch.Train);
         Assert.True(game.StepUntil(game.Playing, 400), "play did not start");
+        // The stand-in backend keeps no clock; the lobby finds a server time, as a run with a backend does.
+        NetworkUtil.timeStamp = 1_773_200_000;
+        NetworkUtil.localTime = NetworkUtil.DeviceSeconds();
         game.Click("btnExit");
         game.Click("ConfirmButton");
         Assert.True(game.StepUntil(game.InLobby, 200), "the lobby was not reached");

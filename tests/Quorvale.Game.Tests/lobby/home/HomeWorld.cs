@@ -12,6 +12,8 @@ sealed class HomeWorld : LobbyWorld
     public HomeWorld(bool connect = false) : base("Home", RegisterForms, ["match_start", GameManagerEvents.MULT_JOINED_ROOM])
     {
         foreach (var scene in RoomPeer.Scenes.Where(s => s != "Main")) Context.Scenes.Register(scene, _ => { });
+        SyncServerTime(ServerTime);
+        UserData.data.lastDate = ProfileReset.GameDay(ServerTime);
         if (connect)
         {
             Manager.Connect();
@@ -24,6 +26,15 @@ sealed class HomeWorld : LobbyWorld
         HomeFormTemplates.Register(ui);
         RoomFormTemplates.Register(ui);
         ShopFormTemplates.Register(ui);
+    }
+
+    /// <summary>The server time the home screen finds, a Wednesday in UTC+8; the profile saw it already, so opening resets nothing.</summary>
+    public const long ServerTime = 1_773_200_000;
+
+    public static void SyncServerTime(long serverSeconds)
+    {
+        NetworkUtil.timeStamp = serverSeconds;
+        NetworkUtil.localTime = NetworkUtil.DeviceSeconds();
     }
 
     public MainMenuForm Home { get; private set; } = null!;

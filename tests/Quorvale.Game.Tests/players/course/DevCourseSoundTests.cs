@@ -22,10 +22,10 @@ public sealed class DevCourseSoundTests
 
         var table = framework.DataTable.GetDataTable<DRUISound>();
         Assert.NotNull(table);
-        foreach (int id in new[] { PlayerVoices.StartRun(0)!.Value, PlayerVoices.StartRun(2)!.Value, OnScreenPadSound })
+        foreach (int id in new[] { PlayerVoices.StartRun(0)!.Value, PlayerVoices.StartRun(2)!.Value, ClickSound })
             Assert.True(table!.HasDataRow(id), $"UI sound {id}");
         Assert.DoesNotContain(log.Lines, l => l.Message.Contains("Can not load UI sound", StringComparison.Ordinal));
     }
 
-    const int OnScreenPadSound = DialogKit.ClickSoundId;
+    const int ClickSound = DialogKit.ClickSoundId;
 }

@@ -46,7 +46,7 @@ public sealed class PlatformAccountTests : IDisposable
 
         var restarted = new LocalPlatformAccount(_host.Context, AccountFile);
         Assert.Equal(first with { Nickname = "Rex" }, Current(restarted));
-        restarted.Logout();
+        restarted.Logout(() => { }, _ => Assert.Fail("the desktop account always logs out"));
         Assert.Null(Current(restarted));
         Assert.False(restarted.SetNickname("Nobody"));
         Assert.Equal(first.ObjectId, LogIn(restarted).ObjectId);
@@ -75,7 +75,7 @@ public sealed class PlatformAccountTests : IDisposable
         Assert.Matches("^[0-9a-f]{64}$", secret);
         Assert.Equal(secret, PlayerCredential.Secret);
 
-        account.Logout();
+        account.Logout(() => { }, _ => Assert.Fail("the desktop account always logs out"));
         Assert.Equal(secret, StoredSecret(AccountFile));
         var restarted = new LocalPlatformAccount(_host.Context, AccountFile);
         LogIn(restarted);

@@ -21,10 +21,15 @@ sealed class ScriptedPlatformAccount : IGamePlatformAccount
         succeeded(LoginUser);
     }
 
-    public void Logout()
+    /// <summary>When set, logouts fail with this reason and the user stays logged in.</summary>
+    public string? LogoutError { get; set; }
+
+    public void Logout(Action succeeded, Action<string> failed)
     {
         Logouts++;
+        if (LogoutError is { } error) { failed(error); return; }
         CurrentUser = null;
+        succeeded();
     }
 
     public bool SetNickname(string nickname) => false;

@@ -206,7 +206,7 @@ public sealed class StartScreenTests
         Assert.True(ReachScene(h, "Main"));
         var id = Global.Ins.LoginUser!.id;
 
-        SettingsLogout.Logout(h.Context);
+        UISetting.Logout(h.Context);
         Assert.False(UserData.loadDataComplete); // nothing saves the old profile under the next login's key
         Assert.True(ReachScene(h, GameStartup.ReLoginScene));
         var again = RunToButtons(h);
@@ -221,6 +221,25 @@ public sealed class StartScreenTests
         Click(again.taptapLoginBtn);
         Assert.True(ReachScene(h, "Main"));
         Assert.Equal(id, Global.Ins.LoginUser!.id);
+    }
+
+    [Fact]
+    public void AFailedPlatformLogoutLeavesThePlayerInTheLobbyLoggedIn()
+    {
+        var account = new ScriptedPlatformAccount { LogoutError = "no network" };
+        account.CurrentUser = account.LoginUser;
+        using var h = GameHarness.Boot(consented: true, prefs: new Dictionary<string, string> { [LoginKeys.Platform] = LoginKeys.TapTap }, configure: o => o.With(account));
+        RunToButtonsOrLobby(h);
+        Assert.True(ReachScene(h, "Main"));
+
+        UISetting.Logout(h.Context);
+        h.StepSeconds(1);
+
+        Assert.Equal(1, account.Logouts);
+        Assert.Equal("Main", h.Context.Scenes.Active.Name);
+        Assert.True(UserData.loadDataComplete);
+        Assert.Equal(account.LoginUser.ObjectId, Global.Ins.LoginUser?.id);
+        Assert.Equal(LoginKeys.TapTap, h.StoredPrefs().GetString(LoginKeys.Platform));
     }
 
     [Fact]

@@ -49,11 +49,21 @@ public static class BackgroundPictures
         }
     }
 
-    public static PixelCanvas Draw(int bgId)
+    public static PixelCanvas Draw(int bgId) => Draw(bgId, Width, Height);
+
+    /// <summary>The small square picture the wardrobe lists a background by: the same theme, corners rounded.</summary>
+    public static PixelCanvas Thumbnail(int bgId, int size)
+    {
+        var canvas = Draw(bgId, size, size);
+        canvas.RoundCorners(size * 0.14f);
+        return canvas;
+    }
+
+    static PixelCanvas Draw(int bgId, int width, int height)
     {
         var (top, bottom, accent, motif) = Themes[Math.Clamp(bgId, 0, Count - 1)];
-        var canvas = new PixelCanvas(Width, Height);
-        for (int y = 0; y < Height; y++) canvas.Fill(_ => true, Color.Lerp(top, bottom, y / (Height - 1f)), (0, y, Width, y + 1));
+        var canvas = new PixelCanvas(width, height);
+        for (int y = 0; y < height; y++) canvas.Fill(_ => true, Color.Lerp(top, bottom, y / (height - 1f)), (0, y, width, y + 1));
         var random = new Random(bgId);
         switch (motif)
         {
@@ -68,16 +78,16 @@ public static class BackgroundPictures
 
     static void Hills(PixelCanvas canvas, Color accent)
     {
-        canvas.Circle(new Vector2(Width * 0.78f, Height * 0.28f), 26, Color.FromRgb(255, 236, 120).WithAlpha(0.9f));
-        canvas.Ellipse(new Vector2(Width * 0.25f, Height * 1.05f), new Vector2(Width * 0.45f, Height * 0.38f), accent.Darker(0.15f));
-        canvas.Ellipse(new Vector2(Width * 0.8f, Height * 1.1f), new Vector2(Width * 0.5f, Height * 0.4f), accent);
+        canvas.Circle(new Vector2(canvas.Width * 0.78f, canvas.Height * 0.28f), 26, Color.FromRgb(255, 236, 120).WithAlpha(0.9f));
+        canvas.Ellipse(new Vector2(canvas.Width * 0.25f, canvas.Height * 1.05f), new Vector2(canvas.Width * 0.45f, canvas.Height * 0.38f), accent.Darker(0.15f));
+        canvas.Ellipse(new Vector2(canvas.Width * 0.8f, canvas.Height * 1.1f), new Vector2(canvas.Width * 0.5f, canvas.Height * 0.4f), accent);
     }
 
     static void Confetti(PixelCanvas canvas, Color accent, Random random)
     {
         for (int i = 0; i < 46; i++)
         {
-            var at = new Vector2(random.NextSingle() * Width, random.NextSingle() * Height);
+            var at = new Vector2(random.NextSingle() * canvas.Width, random.NextSingle() * canvas.Height);
             float size = 3 + random.NextSingle() * 7;
             var colour = accent.WithAlpha(0.25f + random.NextSingle() * 0.45f);
             if (i % 3 == 0) canvas.Polygon(PixelCanvas.Star(at, size * 1.3f, size * 0.55f, 4), colour);
@@ -89,9 +99,9 @@ public static class BackgroundPictures
     {
         for (int row = 0; row < 3; row++)
         {
-            float y = Height * (0.62f + row * 0.14f);
+            float y = canvas.Height * (0.62f + row * 0.14f);
             var colour = accent.WithAlpha(0.22f + row * 0.12f);
-            for (float x = -20; x < Width + 40; x += 48)
+            for (float x = -20; x < canvas.Width + 40; x += 48)
                 canvas.Ellipse(new Vector2(x + row * 16, y), new Vector2(30, 14), colour);
         }
     }
@@ -100,7 +110,7 @@ public static class BackgroundPictures
     {
         for (int i = 0; i < 40; i++)
         {
-            var at = new Vector2(random.NextSingle() * Width, random.NextSingle() * Height * 0.9f);
+            var at = new Vector2(random.NextSingle() * canvas.Width, random.NextSingle() * canvas.Height * 0.9f);
             float size = 2 + random.NextSingle() * 5;
             canvas.Polygon(PixelCanvas.Star(at, size * 1.6f, size * 0.6f, 5), accent.WithAlpha(0.5f + random.NextSingle() * 0.5f));
         }
@@ -110,7 +120,7 @@ public static class BackgroundPictures
     {
         for (int i = 0; i < 6; i++)
         {
-            var at = new Vector2(random.NextSingle() * Width, Height * (0.15f + random.NextSingle() * 0.7f));
+            var at = new Vector2(random.NextSingle() * canvas.Width, canvas.Height * (0.15f + random.NextSingle() * 0.7f));
             float scale = 0.7f + random.NextSingle() * 0.6f;
             var colour = accent.WithAlpha(0.8f);
             canvas.Ellipse(at, new Vector2(34, 16) * scale, colour);

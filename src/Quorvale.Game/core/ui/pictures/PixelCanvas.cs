@@ -78,6 +78,33 @@ public sealed class PixelCanvas
         return corners;
     }
 
+    /// <summary>Blends a picture (RGBA, colour not premultiplied) over this one with its top left at (x, y).</summary>
+    public void Paste(byte[] rgba, int width, int height, int x = 0, int y = 0)
+    {
+        for (int py = Math.Max(0, -y); py < height && py + y < Height; py++)
+            for (int px = Math.Max(0, -x); px < width && px + x < Width; px++)
+            {
+                int i = (py * width + px) * 4;
+                if (rgba[i + 3] == 0) continue;
+                Blend(px + x, py + y, Color.FromRgb(rgba[i], rgba[i + 1], rgba[i + 2]), rgba[i + 3] / 255f);
+            }
+    }
+
+    /// <summary>Clears what lies outside a rectangle of the whole picture with rounded corners (edges smoothed).</summary>
+    public void RoundCorners(float radius)
+    {
+        float r = MathF.Min(radius, MathF.Min(Width, Height) / 2f);
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                float cx = Math.Clamp(x + 0.5f, r, Width - r), cy = Math.Clamp(y + 0.5f, r, Height - r);
+                float keep = Math.Clamp(r - Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(cx, cy)) + 0.5f, 0f, 1f);
+                if (keep >= 1f) continue;
+                int i = (y * Width + x) * 4;
+                for (int c = 0; c < 4; c++) _rgba[i + c] *= keep;
+            }
+    }
+
     public byte[] ToBytes()
     {
         var bytes = new byte[_rgba.Length];

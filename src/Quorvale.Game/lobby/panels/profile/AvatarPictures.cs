@@ -65,11 +65,28 @@ public static class AvatarPictures
             canvas.Circle(eye + new Vector2(look - 2, -1), 2, Color.White);
             canvas.Ellipse(centre + new Vector2(side * 34, 16), new Vector2(8, 5), Color.FromRgb(255, 120, 140).WithAlpha(0.55f));
         }
-        canvas.Fill(p =>
+        // Each round of colours gets a face of its own: a smile, a grin with freckles, a cat's mouth with a sprout.
+        var mouth = centre + new Vector2(0, 12);
+        switch (id / Discs.Length % 3)
         {
-            var d = p - (centre + new Vector2(0, 12));
-            return d.Y > 0 && d.LengthSquared() <= 16 * 16 && d.LengthSquared() >= 10 * 10;
-        }, UIPalette.Dark);
+            case 0:
+                canvas.Fill(p => { var d = p - mouth; return d.Y > 0 && d.LengthSquared() <= 16 * 16 && d.LengthSquared() >= 10 * 10; }, UIPalette.Dark);
+                break;
+            case 1:
+                canvas.Fill(p => { var d = p - mouth; return d.Y > 0 && d.LengthSquared() <= 17 * 17; }, UIPalette.Dark);
+                canvas.Ellipse(mouth + new Vector2(0, 11), new Vector2(8, 4), Color.FromRgb(255, 120, 130));
+                foreach (var (x, y) in new[] { (-30, 8), (-24, 13), (-36, 13), (30, 8), (24, 13), (36, 13) })
+                    canvas.Circle(centre + new Vector2(x, y), 1.8f, disc.Darker(0.4f));
+                break;
+            default:
+                foreach (int side in new[] { -1, 1 })
+                    canvas.Fill(p => { var d = p - (mouth + new Vector2(side * 7, 0)); return d.Y > 0 && d.LengthSquared() <= 8 * 8 && d.LengthSquared() >= 4.5f * 4.5f; }, UIPalette.Dark);
+                var stem = centre + new Vector2(0, -42);
+                canvas.RoundedRect(stem.X - 2, stem.Y - 10, 4, 14, 2, Color.FromRgb(80, 160, 60));
+                canvas.Ellipse(stem + new Vector2(-8, -12), new Vector2(9, 5), Color.FromRgb(120, 205, 90));
+                canvas.Ellipse(stem + new Vector2(8, -14), new Vector2(9, 5), Color.FromRgb(120, 205, 90));
+                break;
+        }
         return canvas;
     }
 
@@ -81,6 +98,15 @@ public static class AvatarPictures
         float outer = Size / 2f - 2, inner = Size / 2f - 12;
         canvas.Fill(p => Between(p, centre, inner - 2, outer), ring.Darker(0.35f));
         canvas.Fill(p => Between(p, centre, inner, outer - 3), ring);
+        // Each round of colours adds a thin inner ring, then notches round the ring.
+        int round = id / Rings.Length % 3;
+        if (round >= 1) canvas.Fill(p => Between(p, centre, inner + 3, inner + 5), Color.White.WithAlpha(0.85f));
+        if (round == 2)
+            for (int i = 0; i < 24; i++)
+            {
+                float angle = i * MathF.Tau / 24;
+                canvas.Circle(centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (outer - 1.5f), 2.2f, ring.Darker(0.35f));
+            }
         // Higher borders carry more gems around the ring.
         int gems = id == 0 ? 0 : 2 + id % 5;
         for (int i = 0; i < gems; i++)

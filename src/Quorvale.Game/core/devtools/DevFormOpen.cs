@@ -1,0 +1,112 @@
+using System.Globalization;
+using Quorvale.Engine;
+
+namespace Quorvale;
+
+/// <summary>
+/// A developer run that shows one lobby form: once the home screen is open it opens the form named on the
+/// command line (an id or a name), with the record the home screen would pass. "UIUserInfoPanel:other"
+/// opens the card of a made-up other player, whose texts carry markup that must show as typed.
+/// </summary>
+public static class DevFormOpen
+{
+    public const string OtherSuffix = ":other";
+
+    /// <summary>A form, whether it shows another player, and the settings tab to show ("UISetting:2").</summary>
+    public sealed record Request(UIFormId Form, bool Other, int Tab = 0);
+
+    /// <summary>The form a command-line value names; null for an unknown one.</summary>
+    public static Request? Parse(string value)
+    {
+        bool other = value.EndsWith(OtherSuffix, StringComparison.Ordinal);
+        string name = other ? value[..^OtherSuffix.Length] : value;
+        int tab = 0;
+        if (!other && name.LastIndexOf(':') is > 0 and var colon)
+        {
+            if (!int.TryParse(name[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out tab)) return null;
+            name = name[..colon];
+        }
+        UIFormId form;
+        if (int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
+        {
+            if (id > byte.MaxValue || !Enum.IsDefined((UIFormId)id)) return null;
+            form = (UIFormId)id;
+        }
+        else if (!Enum.TryParse(name, ignoreCase: false, out form) || !Enum.IsDefined(form)) return null;
+        if (other && form != UIFormId.UIUserInfoPanel) return null;
+        if (tab != 0 && form != UIFormId.UISetting) return null;
+        return new Request(form, other, tab);
+    }
+
+    public static void Start(EngineContext context, string value)
+    {
+        if (Parse(value) is not { } request)
+        {
+            context.Log.Error($"Developer run: no form \"{value}\"; the lobby opens alone");
+            return;
+        }
+        context.Scenes.Persistent.CreateObject(nameof(DevFormOpen)).AddComponent(new Opener(request));
+    }
+
+    /// <summary>The record the form gets, as its usual opener would hand it.</summary>
+    public static object? UserDataFor(Request request) => request.Form switch
+    {
+        UIFormId.UIUserInfoPanel when request.Other => new UserInfoPanelParams { userDataModel = SampleOtherPlayer(), openId = "dev-other-player", Avatar = "3" },
+        UIFormId.UIUserInfoPanel => new UserInfoPanelParams
+        {
+            Avatar = Global.Ins.LoginUser?.avatar,
+            Self = true,
+            userDataModel = UserData.data,
+            openId = Global.Ins.LoginUser?.id,
+        },
+        // A won hat beside coins: the hat's own picture on its card, the model wearing it.
+        UIFormId.UIRewardPanel => new List<RewardItem> { new(RewardItemType.Coin, 120), new(RewardItemType.Hat, 1, 12) },
+        _ => null,
+    };
+
+    static UserDataModel SampleOtherPlayer() => new()
+    {
+        nickName = "<color=#ff0000>Pebble</color>",
+        gender = 2,
+        level = 12,
+        exp = 90,
+        medal = 340,
+        medalWeekly = 25,
+        rankStage = 7,
+        vWinClassical = 9,
+        vWinTeam = 4,
+        vWinTraining = 2,
+        vPlayTimes = 57,
+        vPlayDays = 21,
+        vFriendCount = 6,
+        seasonLevel = 3,
+        seasonCoin = 40,
+        myAvatarId = 3,
+        myAvatarBorderId = 1,
+        myCharacterId = 2,
+    };
+
+    /// <summary>Waits for the home screen, then opens the form a few frames later, once its companions stand.</summary>
+    sealed class Opener(Request request) : Component
+    {
+        const int SettleFrames = 5, GiveUpFrames = 300;
+        int _frames;
+        bool _opened;
+
+        protected override void Update()
+        {
+            if (!GameEntry.IsReady) return;
+            if (!_opened)
+            {
+                if (Context.FindObjectOfType<MainMenuForm>() is not { Available: true } || ++_frames < SettleFrames) return;
+                GameEntry.UI.OpenUIForm(request.Form, UserDataFor(request));
+                _opened = true;
+                return;
+            }
+            var form = GameEntry.UI.GetUIForm(request.Form);
+            if (form == null && ++_frames < GiveUpFrames) return;
+            if (form is UISetting settings) settings.CheckTab(request.Tab);
+            Context.Destroy(GameObject);
+        }
+    }
+}

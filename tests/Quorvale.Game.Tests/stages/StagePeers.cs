@@ -1,0 +1,72 @@
+using KnockoutGame;
+using Quorvale.Engine;
+using Quorvale.Engine.Networking;
+using Quorvale.Game.Tests.Multiplayer.Peers;
+
+namespace Quorvale.Game.Tests.Stages;
+
+/// <summary>
+/// Two or three whole games in one room playing one named catalogue stage, for the stages' online tests: the match
+/// puts the stage in its turn, <see cref="StartPlaying"/> runs until every peer plays it on its live network copy,
+/// then a test steps and reads each peer's stage and compares. Peer 0 made the room: it is the master and decides.
+/// A test may build the stage itself (a stand-in) instead of the registry's builder.
+/// </summary>
+sealed class StagePeers : IDisposable
+{
+    readonly MatchPeers _peers;
+
+    public StagePeers(int count, string stageName, Action<GameObject>? build = null, GameManager.GameMode mode = GameManager.GameMode.Normal)
+    {
+        _peers = new MatchPeers(count, mode);
+        StageName = stageName;
+        foreach (var peer in _peers.All)
+            peer.Run(() =>
+            {
+                var row = CommonConfigs.GetStageInfoByName(stageName) ?? throw new ArgumentException($"no catalogue stage {stageName}");
+                DevMatch.StageName = row.Name;
+                if (build != null)
+                    foreach (var name in new[] { row.Name, row.ImgName }) peer.Context.Templates.Register(name, build);
+                return 0;
+            });
+    }
+
+    public string StageName { get; }
+    /// <summary>The name the room creates the stage by: the catalogue name without the team suffix.</summary>
+    public string NetworkName => StageName.Replace(KnockoutGame.StageInfo.TeamSuffix, "");
+    public MatchPeer this[int i] => _peers[i];
+    public IReadOnlyList<MatchPeer> All => _peers.All;
+    public int Frames => _peers.Frames;
+
+    /// <summary>Starts the match and runs until every peer is playing the stage on its live copy.</summary>
+    public void StartPlaying()
+    {
+        _peers.StartMatch();
+        _peers.RunUntil(() => Enumerable.Range(0, All.Count).All(i =>
+            FindStage(i) != null && Manager(i) is { } gm && gm.stageName == StageName && gm.GetFSMState() == MatchGraph.Playing));
+    }
+
+    public void Step(int frames = 1) => _peers.Step(frames);
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / MatchReport.FrameSeconds));
+
+    public void RunUntil(Func<bool> condition, int maxFrames = 50 * 60) => _peers.RunUntil(condition, maxFrames);
+
+    public GameManager? Manager(int peer) => this[peer].Run(() => this[peer].Context.FindObjectOfType<GameManager>());
+
+    /// <summary>The live network copy of the stage on a peer.</summary>
+    public GameObject Stage(int peer) => FindStage(peer) ?? throw new InvalidOperationException($"peer {peer} has no copy of {StageName}");
+
+    /// <summary>Reads a peer's stage with that peer's world current.</summary>
+    public T Read<T>(int peer, Func<GameObject, T> read) => this[peer].Run(() => read(Stage(peer)));
+
+    /// <summary>The same reading of every peer's stage, master first.</summary>
+    public IReadOnlyList<T> ReadAll<T>(Func<GameObject, T> read) => Enumerable.Range(0, All.Count).Select(i => Read(i, read)).ToList();
+
+    /// <summary>Runs code on a peer's stage between frames, with that peer's world current.</summary>
+    public void Run(int peer, Action<GameObject> action) => Read(peer, stage => { action(stage); return 0; });
+
+    GameObject? FindStage(int peer) => this[peer].Run(() => this[peer].Context.FindObjectsOfType<NetworkView>()
+        .FirstOrDefault(v => v.TemplateName == NetworkName && !v.GameObject.IsDestroyed)?.GameObject);
+
+    public void Dispose() => _peers.Dispose();
+}
