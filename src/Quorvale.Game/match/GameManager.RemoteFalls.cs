@@ -27,6 +27,8 @@ public partial class GameManager
         string local = Room.LocalUserId;
         foreach (var (userId, _, _) in Room.Players)
         {
+            // A fall counted here can end the turn: the falls after it belong to no turn.
+            if (GetFSMState() != MatchGraph.Playing) return;
             if (userId == local || _outBeforePlay.Contains(userId) || _fallsSeen.Contains(userId) || !Room.IsOut(userId)) continue;
             _fallsSeen.Add(userId);
             var copy = LiveCharacters().FirstOrDefault(c => c is { IsAI: false, IsOtherPlayer: true, networkView: { } view }
