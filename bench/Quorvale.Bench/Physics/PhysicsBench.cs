@@ -24,18 +24,9 @@ public static class PhysicsBench
         int steps = Arg(args, "--steps", 200), rounds = Arg(args, "--rounds", 30), courseSeconds = Arg(args, "--course-seconds", 60);
         var bare = new BareJitterScene();
         var layer = new LayerScene();
-        for (int i = 0; i < Warmup; i++) { bare.Step(); layer.Step(); }
-
-        var bareTimes = new List<double>();
-        var layerTimes = new List<double>();
-        for (int r = 0; r < rounds; r++)
-        {
-            Measure(bare.Step, steps, bareTimes);
-            Measure(layer.Step, steps, layerTimes);
-        }
-        double bareMedian = Median(bareTimes), layerMedian = Median(layerTimes);
-        Print("physics step, bare Jitter2", bareMedian, bareTimes.Count);
-        Print("physics step, engine layer", layerMedian, layerTimes.Count);
+        var (bareMedian, layerMedian) = Interleaved(bare.Step, layer.Step, steps, rounds);
+        Print("physics step, bare Jitter2", bareMedian, steps * rounds);
+        Print("physics step, engine layer", layerMedian, steps * rounds);
         Console.WriteLine(Inv($"ratio layer / bare: {layerMedian / bareMedian:F2} (goal <= 1.30)"));
 
         var frames = new List<double>();
@@ -53,15 +44,7 @@ public static class PhysicsBench
     {
         var layer = new StageLayerScene(mode, openPushBoxes);
         var bare = new StageBareScene(layer);
-        for (int i = 0; i < Warmup; i++) { bare.Step(); layer.Step(); }
-        var bareTimes = new List<double>();
-        var layerTimes = new List<double>();
-        for (int r = 0; r < rounds; r++)
-        {
-            Measure(bare.Step, steps, bareTimes);
-            Measure(layer.Step, steps, layerTimes);
-        }
-        double b = Median(bareTimes), l = Median(layerTimes);
+        var (b, l) = Interleaved(bare.Step, layer.Step, steps, rounds);
         Console.WriteLine(Inv($"{kind} stage, 30 walkers{(openPushBoxes ? " all pushing" : "")}: bare Jitter2 {b * 1000:F0} us, engine layer {l * 1000:F0} us per step; ratio layer / bare: {l / b:F2} (goal <= 1.30) {(l / b <= 1.3 ? "MET" : "NOT MET")}"));
     }
 
@@ -77,6 +60,20 @@ public static class PhysicsBench
         wall.Stop();
         double simulated = frames * host.FrameDelta;
         Console.WriteLine(Inv($"headless test course: {simulated:F0} simulated s in {wall.Elapsed.TotalSeconds:F2} wall s = {simulated / wall.Elapsed.TotalSeconds:F0} simulated s per wall s"));
+    }
+
+    /// <summary>Warms both up, then times them in alternating rounds so that machine noise falls on both alike; gives the medians.</summary>
+    static (double Bare, double Layer) Interleaved(Action bare, Action layer, int steps, int rounds)
+    {
+        for (int i = 0; i < Warmup; i++) { bare(); layer(); }
+        var bareTimes = new List<double>();
+        var layerTimes = new List<double>();
+        for (int r = 0; r < rounds; r++)
+        {
+            Measure(bare, steps, bareTimes);
+            Measure(layer, steps, layerTimes);
+        }
+        return (Median(bareTimes), Median(layerTimes));
     }
 
     static void Measure(Action step, int count, List<double> into)

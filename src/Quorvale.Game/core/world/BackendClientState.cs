@@ -21,4 +21,7 @@ public sealed class BackendClientState
     internal BackendClientSettings Settings = new();
     internal BackendHttp Http { get; } = new();
     internal CloudWrites Writes { get; } = new();
+    /// <summary>Where requests that outlive their screen run; made on first use.</summary>
+    internal LastingRequestHost? LastingHost;
+    internal MailClaims MailClaims { get; } = new();
 }

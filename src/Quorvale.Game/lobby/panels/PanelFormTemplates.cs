@@ -8,5 +8,11 @@ public static class PanelFormTemplates
     public static void Register(UIComponent ui)
     {
         UISettingTemplate.Register(ui);
+        UISelectModePanelTemplate.Register(ui);
+        UIModeInfoPanelTemplate.Register(ui);
+        UIUserIdGameVersion.Register(ui);
+        UIUserInfoPanelTemplate.Register(ui);
+        UIAlterNicknamePanel.Register(ui);
+        UIAlterGenderPanel.Register(ui);
     }
 }

@@ -17,6 +17,8 @@ public partial class PlayerCore : FSMBase
 {
     public const string TagAiLayer = "ai_layer";
     public const string TagPlayerLayer = "player_layer";
+    /// <summary>Every character's root carries this tag, which stage pieces that react to characters test.</summary>
+    public const string TagPlayer = "Player";
     public const string LayerPlayer = "Player";
     public const string LayerPlayerWinner = "Player_Winner";
     const float StunSeconds = 3f;

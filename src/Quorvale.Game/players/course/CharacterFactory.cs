@@ -78,6 +78,7 @@ public static class CharacterFactory
         var root = scene.CreateObject(name);
         root.Transform.Position = feet;
         root.Layer = scene.Context.Layers.NameToLayer(PlayerCore.LayerPlayer);
+        root.Tag = PlayerCore.TagPlayer;
         var view = root.AddComponent<NetworkView>();
         root.AddComponent<StateMachineRunner>().Graph = PlayerGraph.Create();
         var facing = scene.CreateObject(Quorvale.Engine.Characters.CharacterMovement.FacingName, root.Transform);

@@ -26,6 +26,8 @@ sealed class HomeWorld : LobbyWorld
         HomeFormTemplates.Register(ui);
         RoomFormTemplates.Register(ui);
         ShopFormTemplates.Register(ui);
+        PanelFormTemplates.Register(ui);
+        KnockoutGame.HudFormTemplates.Register(ui);
     }
 
     /// <summary>The server time the home screen finds, a Wednesday in UTC+8; the profile saw it already, so opening resets nothing.</summary>
@@ -36,6 +38,11 @@ sealed class HomeWorld : LobbyWorld
         NetworkUtil.timeStamp = serverSeconds;
         NetworkUtil.localTime = NetworkUtil.DeviceSeconds();
     }
+
+    /// <summary>Opens a lobby form over the home screen and steps until it has loaded.</summary>
+    public T OpenForm<T>(UIFormId id, object? userData = null) where T : UGuiForm => Forms.Open<T>(id, userData);
+
+    public bool IsOpen(UGuiForm form) => Forms.IsOpen(form);
 
     public MainMenuForm Home { get; private set; } = null!;
     public string Scene => Context.Scenes.Active.Name;

@@ -11,7 +11,7 @@ public sealed class StageRegistryTests
     /// <summary>Every catalogue row, its builder and the name the room creates it by. A family that lands changes its rows here.</summary>
     public static readonly TheoryData<string, string, string> Rows = new()
     {
-        { "猜门冲锋", Race, "猜门冲锋" }, { "跨栏冲冲", Race, "跨栏冲冲" }, { "跷跷板赛跑", Race, "跷跷板赛跑" },
+        { "猜门冲锋", nameof(KnockoutGame.WhichDoor.WhichDoorFamily), "猜门冲锋" }, { "跨栏冲冲", Race, "跨栏冲冲" }, { "跷跷板赛跑", Race, "跷跷板赛跑" },
         { "321木头人", Race, "321木头人" }, { "滚筒狂奔", Race, "滚筒狂奔" }, { "尖刺工厂", Race, "尖刺工厂" },
         { "滚轮漫步", Survival, "滚轮漫步" }, { "五彩蜂窝", Survival, "五彩蜂窝" }, { "板块运动", Survival, "板块运动" },
         { "蹦跳大圆盘", Survival, "蹦跳大圆盘" }, { "薄冰蹦蹦跳", Survival, "薄冰蹦蹦跳" }, { "水果配对", Survival, "水果配对" },
@@ -26,6 +26,12 @@ public sealed class StageRegistryTests
         { "俄罗斯轮盘(团队)", Survival, "俄罗斯轮盘" }, { "五彩蜂窝(团队)", Survival, "五彩蜂窝" }, { "板块运动(团队)", Survival, "板块运动" },
         { "蹦跳大圆盘(团队)", Survival, "蹦跳大圆盘" }, { "薄冰蹦蹦跳(团队)", Survival, "薄冰蹦蹦跳" }, { "水果配对(团队)", Survival, "水果配对" },
         { "滚轮漫步(团队)", Survival, "滚轮漫步" }, { "彩板推推(团队)", Survival, "彩板推推" }, { "海盗船(团队)", Team, "海盗船" },
+    };
+
+    /// <summary>The stage component each landed family builds; a stand-in's builder and stage share a name.</summary>
+    static readonly Dictionary<string, string> FamilyStages = new()
+    {
+        [nameof(KnockoutGame.WhichDoor.WhichDoorFamily)] = nameof(KnockoutGame.WhichDoor.WhichDoorStage),
     };
 
     [Fact]
@@ -47,8 +53,9 @@ public sealed class StageRegistryTests
         var row = CommonConfigs.GetStageInfoByName(name)!;
         Assert.Equal(kind, StageRegistry.BuilderFor(row, StageRegistry.Builders(StageRegistry.Families, context.Log)).Kind);
         // Built under either name, the stage is the same kind: the room's copy is the row's own stage.
-        Assert.Equal(kind, context.Templates.Instantiate(name)!.GetComponent<KnockoutStageBase>()!.GetType().Name);
-        Assert.Equal(kind, context.Templates.Instantiate(network)!.GetComponent<KnockoutStageBase>()!.GetType().Name);
+        string stage = FamilyStages.GetValueOrDefault(kind, kind);
+        Assert.Equal(stage, context.Templates.Instantiate(name)!.GetComponent<KnockoutStageBase>()!.GetType().Name);
+        Assert.Equal(stage, context.Templates.Instantiate(network)!.GetComponent<KnockoutStageBase>()!.GetType().Name);
     }
 
     [Fact]

@@ -5,8 +5,8 @@ namespace Quorvale;
 
 /// <summary>
 /// One mail of the mail form. A claim first asks the backend to mark the mail picked and grants its
-/// attachments only when the backend agrees; the row grants at most once per opening, and a mail the
-/// backend has marked is never listed again, so nothing is granted twice.
+/// attachments only when the backend agrees; the claim is the world's (<see cref="MailClaims"/>), so it
+/// outlives the row and grants once however often the mail is listed or asked for.
 /// </summary>
 public sealed class MailItem : Component
 {
@@ -53,9 +53,14 @@ public sealed class MailItem : Component
             Slot(SlotLevel, item.qqGift, "1");
             RewardPictures.Show(levelPicture, GiftHat);
         }
+        // A mail granted, or still being claimed, since an earlier opening listed it is not offered again.
+        var claims = MailClaims.Current;
+        if (claims.IsGranted(mail.id)) isClaimed = true;
+        else if (claims.Attach(this)) claimPending = true;
+        btnClaim.SetActive(CanClaim);
     }
 
-    static RewardItem GiftHat => new(RewardItemType.Hat, 1, GiftHatId);
+    internal static RewardItem GiftHat => new(RewardItemType.Hat, 1, GiftHatId);
 
     static string Count(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -70,47 +75,15 @@ public sealed class MailItem : Component
     {
         if (playSound) mailPanel.PlayUISound(ButtonSoundId);
         btnClaim.SetActive(false);
-        claimPending = true;
-        NetworkUtil.pickMail(this, [info.id], claim, networkError);
+        if (MailClaims.Current.Claim(this)) claimPending = true;
     }
 
-    /// <summary>The backend marked the mail picked: grants every attachment once.</summary>
+    /// <summary>The backend marked the mail picked and its attachments were granted (<see cref="MailGrant"/>): the row shows it.</summary>
     public void claim()
     {
         claimPending = false;
-        if (isClaimed) return;
         isClaimed = true;
-        var item = info.itemObj;
-        var data = UserData.data;
-        if (item.coin != 0 || item.diamond != 0 || item.spinTicket != 0)
-        {
-            var list = new List<RewardItem>();
-            if (item.diamond != 0) { UserData.addDiamond(item.diamond); list.Add(new RewardItem(RewardItemType.Diamond, item.diamond)); }
-            if (item.coin != 0) { data.coin += item.coin; list.Add(new RewardItem(RewardItemType.Coin, item.coin)); }
-            if (item.spinTicket != 0) { data.spinTicket += item.spinTicket; list.Add(new RewardItem(RewardItemType.SpinTicket, item.spinTicket)); }
-            UserData.save();
-            OpenReward(list);
-        }
-        if (item.chest != 0) openChestPanel(mailPanel.ChestParent);
-        if (item.chestPro != 0) openChestProPanel(mailPanel.ChestParent);
-        if (item.levelUp != 0)
-        {
-            data.level += item.levelUp;
-            data.exp = 0;
-            UserData.save();
-            OCBridge.ins?.UpdateLevelEventWithLevel();
-            mailPanel.Toast("MailPanel.LevelUp");
-        }
-        if (item.qqGift != 0)
-        {
-            var hats = data.myHatList;
-            while (hats.Count <= GiftHatId) hats.Add(0);
-            hats[GiftHatId] = 1;
-            UserData.save();
-            OpenReward(GiftHat);
-        }
-        NetworkUtil.mailList.RemoveAll(m => m.id == info.id);
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_UPDATE_MAIL_RED_DOT);
+        btnClaim.SetActive(false);
     }
 
     /// <summary>The backend did not mark the mail: nothing is granted and the button stays hidden; claim-all asks again.</summary>
@@ -118,10 +91,5 @@ public sealed class MailItem : Component
     {
         claimPending = false;
         mailPanel.Toast("MailPanel.WaitNetwork");
-    }
-
-    static void OpenReward(object rewards)
-    {
-        if (GameEntry.IsReady) GameEntry.UI.OpenUIForm(UIFormId.UIRewardPanel, rewards);
     }
 }
