@@ -15,6 +15,8 @@ public static class BenchTable
         ["match"] = ("headless whole knockout of 30 bots: simulated s per wall s, wall s, allocations, peak memory", MatchBench.Run),
         ["backend"] = ("game backend: mget and mset requests per second with 1,000 players", Backend.BackendBench.Run),
         ["datafolder"] = ("random damage to data folders and stale cloud copies: what comes back of the player's account and profile", Profile.DataFolderBench.Run),
+        ["startup"] = ("start-up: a bare program against a headless start; with a display, a returning player's cold start to the home screen", StartupBench.Run),
+        ["noop"] = ("does nothing: the bare program the start-up bench measures against", _ => 0),
         ["micro"] = ("BenchmarkDotNet micro benchmarks (pass BenchmarkDotNet switches)", MicroBench.Run),
     };
 }

@@ -24,8 +24,11 @@ public sealed class BackendHost(BackendOptions? options = null) : IAsyncDisposab
     /// <summary>The origin the client talks to, e.g. http://127.0.0.1:53124.</summary>
     public Uri BaseAddress { get; private set; } = new("http://127.0.0.1");
 
-    /// <summary>The key in use, for an in-process client to sign with; never logged.</summary>
-    public string SigningKey { get; private set; } = "";
+    /// <summary>
+    /// The key in use, for an in-process client to sign with; never logged. Known from construction, so a client can
+    /// be set up while the server still starts.
+    /// </summary>
+    public string SigningKey { get; } = Backend.SigningKey.Resolve((options ?? new BackendOptions()).SigningKey);
 
     public BackendAdmin Admin => _admin ?? throw new InvalidOperationException("The backend has not been started.");
 
@@ -39,7 +42,6 @@ public sealed class BackendHost(BackendOptions? options = null) : IAsyncDisposab
         if (_app is not null)
             throw new InvalidOperationException("The backend is already started.");
         var bind = HostNames.ParseBind(bindAddress);
-        SigningKey = Backend.SigningKey.Resolve(_options.SigningKey);
         var stores = new BackendStores(new BackendDatabase(databaseFile), _options);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions

@@ -99,18 +99,47 @@ public sealed class OnlineServices : IDisposable
             }
             return;
         }
-        try
-        {
-            _backend = new BackendHost();
-            BackendAddress = _backend.StartAsync(dataDir.Path).GetAwaiter().GetResult();
-            NetworkUtil.Configure(new BackendClientSettings { BaseAddress = BackendAddress.ToString().TrimEnd('/'), AuthKey = _backend.SigningKey, VextraBaseAddress = vextra });
-            context.Log.Info($"Embedded backend on {BackendAddress}");
-        }
-        catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException or Microsoft.Data.Sqlite.SqliteException)
+        // It starts beside the window and the start-up scenes: the first request, the version check, waits for it.
+        // Its port is chosen now, so the client knows where to send while it still starts.
+        var backend = new BackendHost();
+        int port;
+        try { port = FreeLoopbackPort(); }
+        catch (System.Net.Sockets.SocketException e)
         {
             context.Log.Error($"The embedded backend did not start ({e.Message}); cloud features are off");
-            _backend = null;
+            return;
         }
+        _backend = backend;
+        BackendAddress = new Uri($"http://127.0.0.1:{port}/");
+        var log = context.Log;
+        BackendStart = Task.Run(async () =>
+        {
+            try
+            {
+                await backend.StartAsync(dataDir.Path, port);
+                log.Info($"Embedded backend on {BackendAddress}");
+            }
+            catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException or Microsoft.Data.Sqlite.SqliteException)
+            {
+                log.Error($"The embedded backend did not start ({e.Message}); cloud features are off, the game plays offline");
+                throw;
+            }
+        });
+        NetworkUtil.Configure(new BackendClientSettings { BaseAddress = BackendAddress.ToString().TrimEnd('/'), AuthKey = backend.SigningKey, VextraBaseAddress = vextra },
+            ready: BackendStart);
+    }
+
+    /// <summary>The embedded backend's start, running beside the game; null when a backend is named or none runs.</summary>
+    public Task? BackendStart { get; private set; }
+
+    /// <summary>Whether the embedded backend's start has failed (so far): the game then answers with its stand-ins.</summary>
+    public bool BackendFailed => BackendStart is { IsFaulted: true };
+
+    static int FreeLoopbackPort()
+    {
+        using var probe = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 
     public void Dispose()
@@ -118,6 +147,9 @@ public sealed class OnlineServices : IDisposable
         NetworkUtil.CancelPending();
         Session?.Dispose();
         _roomServer?.Dispose();
+        // A start still running is awaited first, so the database is not left open.
+        try { BackendStart?.GetAwaiter().GetResult(); }
+        catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException or Microsoft.Data.Sqlite.SqliteException) { }
         _backend?.StopAsync().GetAwaiter().GetResult();
         _vextra?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         _log?.Info("Services stopped");

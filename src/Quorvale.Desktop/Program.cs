@@ -83,12 +83,13 @@ if (options.IsDeveloperScene)
 else
 {
     bool cloud = online.BackendAddress != null;
+    Func<bool> backendFailed = () => online.BackendFailed;
     scene = GameStartup.Register(context, new GameStartupOptions
     {
         DataDirectory = dataDir.Path,
         Audio = options.Headless ? new SilentAudioDevice() : RaylibAudioDevice.Open(log),
-        Backend = cloud ? new NetworkStartupBackend() : new StandInStartupBackend(),
-        CloudSave = cloud ? new BackendCloudSave() : new StandInCloudSave(),
+        Backend = cloud ? new FallbackStartupBackend(backendFailed, new NetworkStartupBackend(), new StandInStartupBackend()) : new StandInStartupBackend(),
+        CloudSave = cloud ? new FallbackCloudSave(backendFailed, new BackendCloudSave(), new StandInCloudSave()) : new StandInCloudSave(),
         DevPlayMode = (int?)playMode,
         DevOnline = options.Online,
         DevBotPlayer = options.Report,

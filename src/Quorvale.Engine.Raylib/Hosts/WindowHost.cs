@@ -28,16 +28,23 @@ public sealed class WindowHost : IDisposable, IImageEffectSupport
         _options = options ?? new WindowOptions();
         if (DisplayProbe.Problem() is { } noDisplay) throw new InvalidOperationException("The window could not be opened: " + noDisplay);
         R.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The glyphs render on a worker while the window opens; only the upload waits for it.
+        var fonts = FontBook.Start(context.Log);
         var flags = (ConfigFlags)0;
         if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (_options.Antialias) flags |= ConfigFlags.Msaa4xHint;
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         R.SetConfigFlags(flags);
         R.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!R.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?)");
+        if (!R.IsWindowReady())
+        {
+            fonts.Dispose();
+            throw new InvalidOperationException("The window could not be opened (no display?)");
+        }
         R.SetExitKey(KeyboardKey.Null);
         R.SetTargetFPS(0);
-        Fonts = FontBook.Load(context.Log);
+        fonts.Finish();
+        Fonts = fonts;
         Renderer = new SceneRenderer(Fonts, context.Log);
         Captures = new CaptureProcessor(context.Log);
         _frame = new OverlayFrame(this);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quorvale.Engine.Rendering;
 
 namespace Quorvale.Engine.Raylib.Rendering;
@@ -51,6 +52,7 @@ public sealed class SceneCollector
         public float Depth(Vector3 world) => MathF.Max(0.01f, Vector3.Transform(world, Matrix).Z);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void CollectLive(LiveRenderers live, DrawList list, MeshLibrary library, in View view)
     {
         // Combined meshes take their parts over first, whether seen or not, so no part draws on its own.

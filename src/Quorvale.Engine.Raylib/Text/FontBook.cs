@@ -10,7 +10,8 @@ namespace Quorvale.Engine.Raylib.Text;
 /// Measures and draws text in Latin and Chinese scripts from one baked atlas: Latin glyphs from the Latin
 /// font, CJK ones from the fallback font, chosen per codepoint. Only codepoints in use are baked; a new
 /// one triggers a re-bake. The atlas also carries a white texel that raylib's shapes use, so pills,
-/// panels and text batch into the same draw calls. Needs an open window.
+/// panels and text batch into the same draw calls. Needs an open window; <see cref="Start"/> reads the fonts and
+/// renders the first atlas on a worker thread while the window opens, <see cref="Finish"/> uploads it.
 /// </summary>
 public sealed class FontBook : IDisposable
 {
@@ -18,34 +19,62 @@ public sealed class FontBook : IDisposable
     public const int BakeSize = 64;
     const int Padding = 4;
 
-    readonly byte[] _latin;
-    readonly byte[]? _cjk;
+    byte[] _latin = [];
+    byte[]? _cjk;
     readonly ILog _log;
+    Task<Atlas?>? _first;
     readonly HashSet<int> _codepoints = new();
     Font _font;
     bool _ownsFont;
     bool _unusable;
 
-    public FontBook(byte[] latinFont, byte[]? cjkFont, ILog log)
+    public FontBook(byte[] latinFont, byte[]? cjkFont, ILog log) : this(log)
     {
         _latin = latinFont;
         _cjk = cjkFont;
+        Bake();
+    }
+
+    FontBook(ILog log)
+    {
         _log = log;
         for (int cp = 32; cp < 127; cp++) _codepoints.Add(cp);
         for (int cp = 160; cp < 256; cp++) _codepoints.Add(cp);
         foreach (int cp in "…‘’“”•·★✓×→←↑↓") _codepoints.Add(cp);
-        Bake();
     }
 
     /// <summary>Loads the shipped fonts; falls back to raylib's built-in font (Latin only) with a log line when they are missing.</summary>
     public static FontBook Load(ILog log, string? fontsDirectory = null)
     {
-        var dir = fontsDirectory ?? FontFiles.FindFontsDirectory();
-        byte[]? latin = Read(dir, FontFiles.LatinFile, log), cjk = Read(dir, FontFiles.CjkFile, log);
-        return new FontBook(latin ?? [], cjk, log);
+        var book = Start(log, fontsDirectory);
+        book.Finish();
+        return book;
     }
 
-    public Font Font => _font;
+    /// <summary>Reads the shipped fonts and renders the first atlas on a worker thread; needs no window yet.</summary>
+    public static FontBook Start(ILog log, string? fontsDirectory = null)
+    {
+        var book = new FontBook(log);
+        var codepoints = book._codepoints.ToArray();
+        book._first = Task.Run(() =>
+        {
+            var dir = fontsDirectory ?? FontFiles.FindFontsDirectory();
+            book._latin = Read(dir, FontFiles.LatinFile, log) ?? [];
+            book._cjk = Read(dir, FontFiles.CjkFile, log);
+            return book.Render(codepoints);
+        });
+        return book;
+    }
+
+    /// <summary>Uploads the first atlas once the window is open; on the thread that draws.</summary>
+    public void Finish()
+    {
+        if (_first is not { } first) return;
+        _first = null;
+        Install(first.GetAwaiter().GetResult());
+    }
+
+    public Font Font { get { Finish(); return _font; } }
     /// <summary>Bumped by every re-bake; cache anything derived from the atlas against it.</summary>
     public int Version { get; private set; }
     public int BakedCodepoints => _codepoints.Count;
@@ -53,6 +82,7 @@ public sealed class FontBook : IDisposable
     /// <summary>Bakes the codepoints of <paramref name="text"/> ahead of use (a screen about to open).</summary>
     public void Require(string text)
     {
+        Finish();
         bool added = false;
         foreach (int cp in ScriptFallback.Codepoints(text)) added |= _codepoints.Add(cp);
         if (added) Bake();
@@ -92,15 +122,26 @@ public sealed class FontBook : IDisposable
 
     static float Spacing(float size) => size * 0.02f;
 
-    unsafe void Bake()
+    void Bake()
     {
-        if (_latin.Length == 0 || _unusable)
-        {
-            if (!_ownsFont) _font = R.GetFontDefault();
-            return;
-        }
-        var latinCps = _codepoints.Where(cp => _cjk == null || !ScriptFallback.UsesCjkFont(cp)).Order().ToArray();
-        var cjkCps = _cjk == null ? [] : _codepoints.Where(ScriptFallback.UsesCjkFont).Order().ToArray();
+        Finish();
+        Install(Render(_codepoints.ToArray()));
+    }
+
+    /// <summary>The glyphs and the atlas image of the codepoints, without the window: null when no font can be used.</summary>
+    sealed unsafe class Atlas
+    {
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public int Count;
+        public Image Image;
+    }
+
+    unsafe Atlas? Render(int[] codepoints)
+    {
+        if (_latin.Length == 0 || _unusable) return null;
+        var latinCps = codepoints.Where(cp => _cjk == null || !ScriptFallback.UsesCjkFont(cp)).Order().ToArray();
+        var cjkCps = _cjk == null ? [] : codepoints.Where(ScriptFallback.UsesCjkFont).Order().ToArray();
         int count = latinCps.Length + cjkCps.Length;
         var glyphs = (GlyphInfo*)R.MemAlloc((uint)(sizeof(GlyphInfo) * count));
         int filled = LoadGlyphs(_latin, latinCps, glyphs, 0);
@@ -110,15 +151,23 @@ public sealed class FontBook : IDisposable
             R.MemFree(glyphs);
             _log.Error("No glyphs could be read from the font files; using the built-in font");
             _unusable = true;
+            return null;
+        }
+        Rectangle* recs = null;
+        var image = R.GenImageFontAtlas(glyphs, &recs, filled, BakeSize, Padding, 1);
+        return new Atlas { Glyphs = glyphs, Recs = recs, Count = filled, Image = image };
+    }
+
+    unsafe void Install(Atlas? atlas)
+    {
+        if (atlas == null)
+        {
             if (!_ownsFont) _font = R.GetFontDefault();
             return;
         }
-
-        Rectangle* recs = null;
-        var atlas = R.GenImageFontAtlas(glyphs, &recs, filled, BakeSize, Padding, 1);
-        var font = new Font { BaseSize = BakeSize, GlyphCount = filled, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
-        font.Texture = R.LoadTextureFromImage(atlas);
-        R.UnloadImage(atlas);
+        var font = new Font { BaseSize = BakeSize, GlyphCount = atlas.Count, GlyphPadding = Padding, Glyphs = atlas.Glyphs, Recs = atlas.Recs };
+        font.Texture = R.LoadTextureFromImage(atlas.Image);
+        R.UnloadImage(atlas.Image);
         R.GenTextureMipmaps(ref font.Texture);
         R.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
 
@@ -156,8 +205,16 @@ public sealed class FontBook : IDisposable
         return null;
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
+        // Never uploaded (the window did not open): the rendered atlas is only freed.
+        if (_first is { } first && first.GetAwaiter().GetResult() is { } unused)
+        {
+            R.UnloadImage(unused.Image);
+            R.UnloadFontData(unused.Glyphs, unused.Count);
+            R.MemFree(unused.Recs);
+        }
+        _first = null;
         if (!_ownsFont) return;
         R.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
             new Rectangle(0, 0, 1, 1));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.LinearMath;
 using Quorvale.Engine.Physics;
 
@@ -14,6 +15,7 @@ public partial class CharacterMovement
     float _jumpRequest;
     bool _rising;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void IPhysicsStepHandler.PhysicsStep(float dt)
     {
         if (_paused || !Body.IsAttached || Scene.Physics is not PhysicsWorld world) return;

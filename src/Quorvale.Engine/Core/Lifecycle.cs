@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorvale.Engine;
 
 /// <summary>
@@ -105,6 +107,7 @@ sealed class Lifecycle
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Run(List<Component> list, string phase, Action<Component> call)
     {
         int count = list.Count; // components started during the phase wait for the next one

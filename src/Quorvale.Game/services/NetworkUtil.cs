@@ -40,8 +40,9 @@ public static partial class NetworkUtil
     /// <summary>
     /// Points the client at a backend. An address that is neither https nor loopback is refused (logged), and
     /// every request then fails as a transport failure. <paramref name="handler"/> replaces the sockets (tests).
+    /// Requests wait for <paramref name="ready"/>: an embedded backend that is still starting.
     /// </summary>
-    public static void Configure(BackendClientSettings settings, HttpMessageHandler? handler = null)
+    public static void Configure(BackendClientSettings settings, HttpMessageHandler? handler = null, Task? ready = null)
     {
         var s = S;
         s.Settings = settings;
@@ -49,7 +50,7 @@ public static partial class NetworkUtil
         s.VextraBaseUrl = Origin(settings.VextraBaseAddress, "Vextra platform");
         s.AuthKey = settings.AuthKey;
         if (s.AuthKey.Length == 0) Log.Warning("Backend signing key not set; cloud writes will be refused");
-        s.Http.Use(handler, settings.Timeout);
+        s.Http.Use(handler, settings.Timeout, ready);
         s.Writes.Clear();
     }
 

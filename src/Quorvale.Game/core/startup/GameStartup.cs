@@ -46,6 +46,7 @@ public static class GameStartup
         StartScreenTitle.Draw(logo, System.Numerics.Vector2.Zero);
         SplashTemplate.Create(canvas, ProcedureSplash.SplashName, reLogin: false).GameObject.SetActive(false);
         LauncherVersionPrompt.Create(canvas);
+        scene.CreateObject(nameof(HomeWarmUp)).AddComponent<HomeWarmUp>();
     }
 
     static void BuildReLogin(Scene scene)

@@ -74,12 +74,18 @@ public sealed partial class MainMenuForm : UGuiForm
     }
 
     public const string TestModeStageName = "小鬼抓人赛";
+    /// <summary>Logged when the home screen first opens in a run: the end of start-up.</summary>
+    public const string HomeOpenLine = "Home screen open";
 
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         CaptureManager.ins?.StopCapture();
-        if (Global.Ins.mainEnterCount++ == 0) UserData.saveUserData(UserData.data.nickName, false, null, null);
+        if (Global.Ins.mainEnterCount++ == 0)
+        {
+            Log.Info(HomeOpenLine);
+            UserData.saveUserData(UserData.data.nickName, false, null, null);
+        }
         UI?.OpenUIForm(UIFormId.UIUserIdGameVersion);
         TapDot.Send("main_open");
         Global.Ins.AiCanPush = true;

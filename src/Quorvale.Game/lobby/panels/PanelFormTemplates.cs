@@ -10,5 +10,9 @@ public static class PanelFormTemplates
         UISettingTemplate.Register(ui);
         UISelectModePanelTemplate.Register(ui);
         UIModeInfoPanelTemplate.Register(ui);
+        UIUserIdGameVersion.Register(ui);
+        UIUserInfoPanelTemplate.Register(ui);
+        UIAlterNicknamePanel.Register(ui);
+        UIAlterGenderPanel.Register(ui);
     }
 }

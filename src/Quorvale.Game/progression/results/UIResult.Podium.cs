@@ -36,6 +36,7 @@ public sealed partial class UIResult
     {
         step0TitleText.Text = GetString("UIResult.Win_Player");
         step0SubTitleText.Text = GetString("SelectMode.Knockout");
+        if (podiumRoot != null) ResultPodium.ShowBlock(podiumRoot, true);
         PlaceSlot(0, normalPlayerUIPos, normalPlayerShadowPos);
         if (Global.Ins.PlayerRank == 1)
         {
@@ -75,6 +76,7 @@ public sealed partial class UIResult
             slots = records.Count;
         }
         slots = Math.Min(slots, PodiumSlots);
+        if (podiumRoot != null) ResultPodium.ShowBlock(podiumRoot, false);
         for (int i = 0; i < slots; i++)
         {
             ShowSlot(i, true);
@@ -124,7 +126,7 @@ public sealed partial class UIResult
         step0PlayerCommonUISkin[slot].Transform.LocalPosition = ResultPodium.ModelSpot(modelPos);
         var plate = UIObjects.RectOf(nameTexts[slot].Transform.Parent!.GameObject);
         plate.AnchoredPosition = new Vector2(platePos.X, platePos.Y);
-        UIObjects.RectOf(shadowArr[slot]).AnchoredPosition = new Vector2(platePos.X, platePos.Y + ResultPodium.ShadowAbovePlate);
+        UIObjects.RectOf(shadowArr[slot]).AnchoredPosition = new Vector2(platePos.X, podiumFloorY ?? platePos.Y + ResultPodium.ShadowAbovePlate);
     }
 
     string[]? RankViewIds()

@@ -33,6 +33,9 @@ public sealed partial class UIResult : UGuiForm
     public PlayerCommonUISkin[] step0PlayerCommonUISkin = [];
     public Label[] nameTexts = [];
     public GameObject[] shadowArr = [];
+    /// <summary>The 3D stage of the podium step, and where its floor shows on the canvas (none: shadows go by the plates).</summary>
+    public GameObject? podiumRoot;
+    public float? podiumFloorY;
     public Label step0TitleText = null!, step0SubTitleText = null!;
     public GameObject step0Trophy = null!;
     public GameObject[] titleList = [];

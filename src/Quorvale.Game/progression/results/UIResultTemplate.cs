@@ -45,6 +45,8 @@ public static class UIResultTemplate
         preview.Request.LookAtOffset = new Vector3(0, 1.1f, 0);
         preview.Request.TextureWidth = 1920;
         preview.Request.TextureHeight = 720;
+        form.podiumRoot = models.Root;
+        form.podiumFloorY = ResultPodium.FloorOnCanvas(preview.Request, 130);
         preview.GameObject.AddComponent<ModelDragArea>().onDrag = form.onDragDino;
 
         var plates = step0.CreateChild("plates", UIObjects.Center, Vector2.Zero, Vector2.Zero);

@@ -11,6 +11,7 @@ sealed class BackendHttp
 {
     HttpClient? _client;
     CancellationTokenSource _shutdown = new();
+    Task? _ready;
 
     public TimeSpan Timeout { get; private set; } = TimeSpan.FromSeconds(30);
 
@@ -20,13 +21,17 @@ sealed class BackendHttp
               { Timeout = System.Threading.Timeout.InfiniteTimeSpan }
             : new HttpClient(handler, disposeHandler: false) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
-    /// <summary>Replaces the client (a test handler, or null for the real sockets); outstanding requests are cancelled.</summary>
-    public void Use(HttpMessageHandler? handler, TimeSpan timeout)
+    /// <summary>
+    /// Replaces the client (a test handler, or null for the real sockets); outstanding requests are cancelled. Requests
+    /// wait for <paramref name="ready"/> (a server still starting) within their timeout; a failed start fails them.
+    /// </summary>
+    public void Use(HttpMessageHandler? handler, TimeSpan timeout, Task? ready = null)
     {
         CancelAll();
         _client?.Dispose();
         _client = handler is null ? null : Create(handler);
         Timeout = timeout;
+        _ready = ready;
     }
 
     /// <summary>Cancels every outstanding request; they end as transport failures.</summary>
@@ -59,14 +64,19 @@ sealed class BackendHttp
 
     /// <summary>Starts on the calling (main) thread, which is the only one that reads this object's fields.</summary>
     public Task<HttpOutcome> SendAsync(HttpRequestMessage request, int maxBytes, bool asText = true) =>
-        SendAsync(_client ??= Create(null), _shutdown.Token, Timeout, request, maxBytes, asText);
+        SendAsync(_client ??= Create(null), _shutdown.Token, Timeout, _ready, request, maxBytes, asText);
 
-    static async Task<HttpOutcome> SendAsync(HttpClient client, CancellationToken shutdown, TimeSpan timeout, HttpRequestMessage request, int maxBytes, bool asText)
+    static async Task<HttpOutcome> SendAsync(HttpClient client, CancellationToken shutdown, TimeSpan timeout, Task? ready, HttpRequestMessage request, int maxBytes, bool asText)
     {
         using var cancel = CancellationTokenSource.CreateLinkedTokenSource(shutdown);
         cancel.CancelAfter(timeout);
         try
         {
+            if (ready is { IsCompletedSuccessfully: false })
+            {
+                try { await ready.WaitAsync(cancel.Token).ConfigureAwait(false); }
+                catch (Exception ex) when (ex is not OperationCanceledException) { return HttpOutcome.Failed("the backend did not start: " + ex.Message); }
+            }
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             if (response.Content.Headers.ContentLength > maxBytes) return HttpOutcome.Failed($"reply larger than {maxBytes} bytes");
             var bytes = await ReadCapped(response.Content, maxBytes, cancel.Token).ConfigureAwait(false);

@@ -44,10 +44,7 @@ public sealed partial class Splash
     }
 
     // The lobby's version text (short id, or the login id while there is none, then the app version).
-    void ShowVersion() => versionText.Text = VersionText(Global.Ins.LoginUser);
-
-    public static string VersionText(LoginUser? user) =>
-        (string.IsNullOrEmpty(user?.sid) ? user?.id ?? "" : user.sid) + " ver:" + OCBridge.GetAppVersion().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    void ShowVersion() => versionText.Text = UIUserIdGameVersion.GetVersionText(Global.Ins.LoginUser);
 
     public void initDataDone() => LoginCompletion.EnterLobby(this);
 

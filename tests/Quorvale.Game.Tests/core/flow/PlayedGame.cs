@@ -61,7 +61,7 @@ sealed class PlayedGame : IDisposable
     public bool InMatch() => Scene == MatchScene && !CoverUp && !Forms.Any(f => f is UIResult);
 
     /// <summary>Play has started: nothing covers the match and the countdown's input mask is gone.</summary>
-    public bool Playing() => InMatch() && !Forms.Any() && Context.FindObjectOfType<KnockoutGame.GameManager>() is { ActionMask.ActiveSelf: false, gameStarted: true };
+    public bool Playing() => InMatch() && !Forms.Any(f => f is not UIUserIdGameVersion) && Context.FindObjectOfType<KnockoutGame.GameManager>() is { ActionMask.ActiveSelf: false, gameStarted: true };
 
     public bool InLobby() => Scene == MainScene && !CoverUp && Form<MainMenuForm>() != null;
 

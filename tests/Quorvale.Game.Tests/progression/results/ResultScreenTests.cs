@@ -114,6 +114,30 @@ public sealed class ResultScreenTests
         Assert.NotNull(form.Settlement);
     }
 
+    // The winners stand on their shadows: a shadow lies where the preview camera shows the model's feet, and
+    // the champion's block stands only under a single winner.
+    [Theory]
+    [InlineData(Normal, new[] { 7 }, true)]
+    [InlineData(2, new[] { 5, 6, 7 }, false)]
+    public void TheWinnersStandOnTheirShadows(int mode, int[] viewIds, bool block)
+    {
+        using var f = new ResultScreenFixture(mode, 3);
+        Global.Ins.CompleteResult = true;
+        Global.Ins.RankPlayerInfos.AddRange(viewIds.Select(id => new MultiplayerManager.MultPlayerInfo { viewId = id, nickname = "P" + id, openId = "AI" }));
+        var form = f.Open();
+        f.Forms.Host.Step(2);
+        var view = FormHarness.Child(form, "step0/podiumView");
+        var request = view.GameObject.GetComponent<Quorvale.Engine.UI.ModelPreview>()!.Request;
+        for (int i = 0; i < viewIds.Length; i++)
+        {
+            var feet = form.step0PlayerCommonUISkin[i].Transform.Position;
+            Assert.True(request.Camera!.WorldToScreen(feet, request.TextureWidth, request.TextureHeight, out var onTexture, out _));
+            float feetOnCanvas = view.AnchoredPosition.Y + request.TextureHeight / 2f - onTexture.Y;
+            Assert.InRange(Engine.UI.UIObjects.RectOf(form.shadowArr[i]).AnchoredPosition.Y, feetOnCanvas - 4, feetOnCanvas + 4);
+        }
+        Assert.Equal(block, form.podiumRoot!.Transform.Find(ResultPodium.BlockName)!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void AMissingWinnerSkipsThePodium()
     {

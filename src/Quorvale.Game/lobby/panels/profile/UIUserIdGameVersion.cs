@@ -1,0 +1,39 @@
+using System.Globalization;
+using System.Numerics;
+using Quorvale.Engine;
+using Quorvale.Engine.UI;
+using Quorvale.Framework.UI;
+
+namespace Quorvale;
+
+/// <summary>The overlay (form 133) in a corner of the lobby with the player's short id and the build version.</summary>
+public sealed class UIUserIdGameVersion : UGuiForm
+{
+    public const string AssetName = nameof(UIFormId.UIUserIdGameVersion);
+
+    /// <summary>A line of text, never in the way of Escape.</summary>
+    public override bool LetsBackKeyThrough => true;
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        if (Transform.ChildCount > 0 && Transform.GetChild(0).GameObject.GetComponent<Label>() is { } text) text.Text = GetVersionText(Global.Ins.LoginUser);
+    }
+
+    /// <summary>The short id, or the login id while there is none, then " ver:" and the app version (0 when unknown).</summary>
+    public static string GetVersionText(LoginUser? user) =>
+        (string.IsNullOrEmpty(user?.sid) ? user?.id ?? "" : user.sid) + " ver:" + OCBridge.GetAppVersion().ToString(CultureInfo.InvariantCulture);
+
+    public static void Register(UIComponent ui) => ui.RegisterTemplate(AssetName, Build);
+
+    /// <summary>A small line at the bottom-left corner that lets every tap through.</summary>
+    public static void Build(GameObject root)
+    {
+        var rect = UIObjects.RectOf(root).Stretch();
+        var form = root.AddComponent<UIUserIdGameVersion>();
+        var label = UIStyle.Label(rect.CreateChild("text", UIObjects.BottomLeft, new Vector2(330, 20), new Vector2(600, 36)), "", 24, Color.White.WithAlpha(0.8f),
+            TextAnchor.MiddleLeft, localize: false);
+        label.RichText = false;
+        _ = form;
+    }
+}
