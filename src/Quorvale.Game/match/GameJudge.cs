@@ -49,6 +49,13 @@ public sealed class GameJudge : Component
         if (judge) TurnEndTest(turn);
     }
 
+    /// <summary>A turn as the deciding side judged it: its lists replace what this peer saw of it.</summary>
+    public void TakeJudged(int turn, IEnumerable<string> passed, IEnumerable<string> failed)
+    {
+        TurnPassPlayerListMap[turn] = passed.Distinct().ToList();
+        TurnFailPlayerListMap[turn] = failed.Distinct().ToList();
+    }
+
     public void TimeUp(int turn)
     {
         if (MultiplayerManager.IsMultClient() || GM == null) return;

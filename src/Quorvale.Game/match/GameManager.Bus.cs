@@ -19,6 +19,17 @@ public partial class GameManager
         GameManagerEvents.SEND_RPC, GameManagerEvents.GAME_EXIT,
     ];
 
+    /// <summary>
+    /// From the manager's creation on: a stage copy and its bot routes that come with the scene's first frame
+    /// announce themselves before the manager has started.
+    /// </summary>
+    void SubscribeStageAnnouncements()
+    {
+        var bus = EventManager.Ins;
+        bus.Subscribe(GameManagerEvents.GAME_AIPACK, this, args => { if (args.Length > 0 && args[0] is AIPack p) AIPack = p; });
+        bus.Subscribe(GameManagerEvents.MULT_CLIENT_STAGE_CREATED, this, OnStageCreated);
+    }
+
     public override void Subscribe()
     {
         var bus = EventManager.Ins;
@@ -52,7 +63,6 @@ public partial class GameManager
         {
             if (args.Length > 0 && args[0] is GameObject go && go.GetComponent<PlayerCore>() is { IsOtherPlayer: false }) Player = go;
         });
-        bus.Subscribe(GameManagerEvents.GAME_AIPACK, this, args => { if (args.Length > 0 && args[0] is AIPack p) AIPack = p; });
         bus.Subscribe(GameManagerEvents.MULT_STAGE_NAMES, this, OnMultStageNames);
         bus.Subscribe(GameManagerEvents.PLAYER_REPLACE, this, args =>
         {
@@ -61,7 +71,6 @@ public partial class GameManager
             if (go.GetComponent<PlayerCore>() is { } core) SteerByMainCamera(core);
             CameraBind(null, true, false);
         });
-        bus.Subscribe(GameManagerEvents.MULT_CLIENT_STAGE_CREATED, this, OnStageCreated);
         bus.Subscribe(GameManagerEvents.SEND_RPC, this, OnSendRpc);
         bus.Subscribe(GameManagerEvents.GAME_EXIT, this, _ => ExitGame());
     }

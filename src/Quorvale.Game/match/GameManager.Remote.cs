@@ -96,17 +96,19 @@ public partial class GameManager
             EventManager.Ins.Dispatch(GameManagerEvents.UI_UPDATE_RANK_BOARD, [rank, name, time]);
     }
 
-    /// <summary>The master's word on whether another turn follows, with the count that decided it.</summary>
-    public void RPC_TurnDecision(int turn, bool hasNext, int remaining, RemoteCallInfo info)
+    /// <summary>The master's word on whether another turn follows, with the count that decided it and who passed and failed.</summary>
+    public void RPC_TurnDecision(int turn, bool hasNext, int remaining, string[] passed, string[] failed, RemoteCallInfo info)
     {
-        if (turn < 0 || turn > 2 || remaining < 0 || remaining > Config.PlayerNumTurn0)
+        if (turn < 0 || turn > 2 || remaining < 0 || remaining > Config.PlayerNumTurn0
+            || passed.Length > Config.PlayerNumTurn0 || failed.Length > Config.PlayerNumTurn0)
         {
-            Log.Warning($"RPC_TurnDecision ({turn}, {hasNext}, {remaining}) dropped");
+            Log.Warning($"RPC_TurnDecision ({turn}, {hasNext}, {remaining}, {passed.Length} passed, {failed.Length} failed) dropped");
             return;
         }
         if (!FromDecider(info, nameof(RPC_TurnDecision))) return;
-        _turnDecisions[turn] = (hasNext, remaining);
-        if (_pendingDecisionTurn == turn) ApplyDecision(hasNext, remaining);
+        var decided = new TurnDecision(hasNext, remaining, passed, failed);
+        _turnDecisions[turn] = decided;
+        if (_pendingDecisionTurn == turn) ApplyDecision(decided);
     }
 
     void OnSendRpc(object[] args)

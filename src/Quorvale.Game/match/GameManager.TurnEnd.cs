@@ -10,7 +10,7 @@ public partial class GameManager
 {
     const string NetPlayerName = "my_net_player";
     const float RemoveDelay = 2f, NextTurnDelay = 3f;
-    readonly Dictionary<int, (bool HasNext, int Remaining)> _turnDecisions = new();
+    readonly Dictionary<int, TurnDecision> _turnDecisions = new();
     int _pendingDecisionTurn = -1;
 
     void JudgeStage()
@@ -43,20 +43,28 @@ public partial class GameManager
         if (!multMode || Global.Ins.MultRandomMasterLeft) ContinueTurnEnd();
         else if (!MultiplayerManager.IsMultClient())
         {
-            // Peers would otherwise decide from their own counts and could disagree.
-            View?.RPC(nameof(RPC_TurnDecision), RpcTarget.Others, turnCnt, hasNextTurn, GJ?.RemainPlayerNum ?? 0);
+            // Peers would otherwise decide from their own counts, and see only part of who passed and failed.
+            View?.RPC(nameof(RPC_TurnDecision), RpcTarget.Others, turnCnt, hasNextTurn, GJ?.RemainPlayerNum ?? 0,
+                GJ?.Passed(turnCnt).ToArray() ?? [], GJ?.Failed(turnCnt).ToArray() ?? []);
             ContinueTurnEnd();
         }
-        else if (_turnDecisions.TryGetValue(turnCnt, out var decided)) ApplyDecision(decided.HasNext, decided.Remaining);
+        else if (_turnDecisions.TryGetValue(turnCnt, out var decided)) ApplyDecision(decided);
         else _pendingDecisionTurn = turnCnt;
     }
 
-    void ApplyDecision(bool hasNext, int remaining)
+    /// <summary>The master's word on a turn: whether another follows, the count that decided it, who passed and who failed.</summary>
+    readonly record struct TurnDecision(bool HasNext, int Remaining, string[] Passed, string[] Failed);
+
+    void ApplyDecision(TurnDecision decided)
     {
         _pendingDecisionTurn = -1;
-        hasNextTurn = hasNext;
-        if (GJ != null) GJ.RemainPlayerNum = remaining;
-        if (!hasNext && turnCnt == 2 && playerState == PlayerState.Passed) playerState = PlayerState.Win;
+        hasNextTurn = decided.HasNext;
+        if (GJ != null)
+        {
+            GJ.RemainPlayerNum = decided.Remaining;
+            GJ.TakeJudged(turnCnt, decided.Passed, decided.Failed);
+        }
+        if (!decided.HasNext && turnCnt == 2 && playerState == PlayerState.Passed) playerState = PlayerState.Win;
         ContinueTurnEnd();
     }
 

@@ -90,6 +90,7 @@ public partial class GameManager
     public void StartCountdown()
     {
         canUpdateTime = true;
+        if (multMode) NoteOutBeforePlay();
         SetPlayerState(IsPlayerOut() ? PlayerState.Out : PlayerState.Playing);
         EventManager.Ins.Dispatch(GameManagerEvents.TURN_START, [curStageInfo!]);
         AsyncUtils.Invoke(this, () =>
@@ -121,9 +122,13 @@ public partial class GameManager
 
     void StartTheGame()
     {
-        if (!MultiplayerManager.IsMultClient() && AIPack != null && Alive(AIPack))
-            EventManager.Ins.Dispatch(GameManagerEvents.AID_PARENT,
-                [AIPack.ZoneAIDests!, stageMode == StageMode.Survive, stageName, stageMode]);
+        if (AIPack != null && Alive(AIPack))
+        {
+            object[] routes = [AIPack.ZoneAIDests!, stageMode == StageMode.Survive, stageName, stageMode];
+            if (!MultiplayerManager.IsMultClient()) EventManager.Ins.Dispatch(GameManagerEvents.AID_PARENT, routes);
+            // The bots run on the master alone; a local player that a bot brain drives runs here and needs the routes too.
+            else if (Player != null && GameObject.Alive(Player) && Player.GetComponent<AICore>() is { } brain) brain.TakeRoutes(routes);
+        }
         stage?.StartGame();
         EventManager.Ins.Dispatch(GameManagerEvents.STAGE_MODE, [curStageInfo!]);
         EventManager.Ins.Dispatch(GameManagerEvents.GAME_START, [stageName]);

@@ -88,6 +88,7 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
     {
         DebugMode = DebugMode || Config.EditorDebug;
         TapDot.StartGame(Global.Ins);
+        SubscribeStageAnnouncements();
     }
 
     public override void LoadFinishEventTable()
@@ -138,6 +139,7 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
         if (DebugMode) Time.TimeScale = turnCnt == 1 && GetTimeRemainSec() > 5 ? (Time.TimeScale < 8 ? 10 : Time.TimeScale) : 1;
         if (GetFSMState() == MatchGraph.Playing && playerState == PlayerState.Out && CameraTargetLost()) CameraRandomBind();
         if (multMode && MultiplayerManager.IsMultClient()) return;
+        WatchRemoteFalls();
         if (gameStarted) timeElapsed += Time.DeltaTime;
         UpdateClock();
     }

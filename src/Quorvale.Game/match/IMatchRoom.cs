@@ -10,6 +10,8 @@ public interface IMatchRoom
     /// <summary>The room's players in player-number order: user id, nickname, player number.</summary>
     IReadOnlyList<(string UserId, string Nickname, int Number)> Players { get; }
     int LocalPlayerNumber { get; }
+    /// <summary>The user id of the room player with this actor number (a networked object's owner); null when none.</summary>
+    string? UserIdOfActor(int actor);
     bool IsOut(string userId);
     bool MasterOut { get; }
     void SetMyOut();
@@ -28,6 +30,7 @@ public sealed class OfflineMatchRoom : IMatchRoom
     public string LocalUserId => Quorvale.Global.Ins.LoginUser?.id ?? "";
     public IReadOnlyList<(string UserId, string Nickname, int Number)> Players => [];
     public int LocalPlayerNumber => 0;
+    public string? UserIdOfActor(int actor) => null;
     public bool IsOut(string userId) => false;
     public bool MasterOut => false;
     public void SetMyOut() { }

@@ -68,7 +68,7 @@ public static class KnockoutGameScene
 
         var pool = (PhotonPrefabPool)scene.CreateObject(nameof(PhotonPrefabPool)).AddComponent(new PhotonPrefabPool
         {
-            PlayerPrefab = PlayerNetworkTemplates.HumanTemplate(options.Looks),
+            PlayerPrefab = PlayerNetworkTemplates.HumanTemplate(options.Looks, options.LocalPlayerIsBot),
             AIPrefab = PlayerNetworkTemplates.BotTemplate(options.Looks),
         });
 
@@ -106,10 +106,8 @@ public static class KnockoutGameScene
     static PlayerCore LocalPlayer(Scene scene, Options options)
     {
         string nick = UserData.data.nickName;
-        if (!options.LocalPlayerIsBot) return CharacterFactory.Human(scene, Vector3.Zero, "Player_0", nick, options.Looks);
-        // The headless match drives the local player with a bot brain; to the match it is still the local human.
-        var core = CharacterFactory.Bot(scene, Vector3.Zero, "Player_0", nick, options.Looks);
-        core.IsAI = false;
-        return core;
+        return options.LocalPlayerIsBot
+            ? CharacterFactory.BotDrivenHuman(scene, Vector3.Zero, "Player_0", nick, options.Looks)
+            : CharacterFactory.Human(scene, Vector3.Zero, "Player_0", nick, options.Looks);
     }
 }

@@ -11,7 +11,8 @@ sealed class MatchTurnRecorder
     /// <summary>The local player's id in the last turn it played.</summary>
     public string LocalId { get; private set; } = "";
 
-    (int Turn, GameManager.StageMode Mode, List<string> Ids, Dictionary<string, int> Teams, int OwnTeam) _last;
+    // The last turn as judged: what the judge's lists learn after it belongs to no turn.
+    (int Turn, GameManager.StageMode Mode, List<string> Ids, Dictionary<string, int> Teams, int OwnTeam, List<string> Passed, List<string> Failed) _last;
 
     public MatchTurnRecorder(EngineContext context, Component listener)
     {
@@ -42,7 +43,7 @@ sealed class MatchTurnRecorder
                 if (_contestants.Contains(core.PlayerId) && core.GetPTE() is { } team) teams[core.PlayerId] = team.TeamID;
         }
         Turns.Add(record);
-        _last = (turn, gm.stageMode, _contestants.ToList(), teams, gm.PlayerTeamId);
+        _last = (turn, gm.stageMode, _contestants.ToList(), teams, gm.PlayerTeamId, judge.Passed(turn).ToList(), judge.Failed(turn).ToList());
         if (gm.Player != null && GameObject.Alive(gm.Player)) LocalId = gm.Player.GetComponent<PlayerCore>()?.PlayerId ?? "";
     }
 
@@ -55,11 +56,9 @@ sealed class MatchTurnRecorder
     public List<string> Winners(GameManager gm)
     {
         if (gm.GJ == null || _last.Ids == null || gm.hasNextTurn) return [];
-        var (turn, mode, ids, teams, ownTeam) = _last;
+        var (_, mode, ids, teams, ownTeam, passed, failed) = _last;
         if (gm.gameMode == GameManager.GameMode.Team) return SeriesWinners(gm.TeamSelfScore, gm.TeamEnemyScore, ownTeam, ids, teams);
-        return mode == GameManager.StageMode.Rush
-            ? gm.GJ.Passed(turn).ToList()
-            : ids.Where(id => !gm.GJ.Failed(turn).Contains(id)).ToList();
+        return mode == GameManager.StageMode.Rush ? passed : ids.Where(id => !failed.Contains(id)).ToList();
     }
 
     /// <summary>The contestants of the side that won the series, as the local player's side and points say.</summary>

@@ -33,6 +33,14 @@ public sealed class PlayerInitParent : Component
     /// <summary>Makes a bot when no template is given; the scene builder supplies it.</summary>
     public Func<Scene, GameObject>? BotFactory;
 
+    // Online: the placeholders standing for another player's slot, the ids those players get, and the bots kept
+    // from the last turn, whose published records must learn their new ids.
+    readonly Dictionary<GameObject, string> _remoteSlots = new();
+    readonly RemotePlayerIds _remoteIds = new();
+    readonly HashSet<GameObject> _keptBots = new();
+    readonly List<PlayerCore> _renamedBots = new();
+    IMatchRoom? _room;
+
     static readonly string[] Handled = [GameManagerEvents.PHOTON_PREFAB_POOL, GameManagerEvents.CUR_TURN, GameManagerEvents.UI_SHOW_WATCH_PANEL];
 
     protected override void Awake()
@@ -60,6 +68,7 @@ public sealed class PlayerInitParent : Component
         if (!MultiplayerManager.IsMultClient()) KeepPassedBots(online);
         if (zones == null || zones.Count == 0) return;
 
+        _remoteIds.Clear();
         var list = online ? OnlineSlots(gm, n, pl) : OfflineSlots(n, pl);
         foreach (var go in list) PlayerQueue.Enqueue(go);
         bool pureTeam = entry is { stageMode: GameManager.StageMode.Team, TeamInKnockout: false };
@@ -69,6 +78,10 @@ public sealed class PlayerInitParent : Component
         for (int z = 0; z < zones.Count; z++)
             PlaceOneZone(gm, zones[z], z, z == zones.Count - 1 ? PlayerQueue.Count : each, mode, online);
         PlayerQueue.Clear();
+        _remoteSlots.Clear();
+        _keptBots.Clear();
+        if (online) _remoteIds.Apply(Context, gm.Room);
+        RepublishRenamedBots();
         // Consumers get the live characters, never the placeholders, and each handler and replay a list of its own.
         var live = list.Where(g => GameObject.Alive(g) && g.Name != PlaceholderName).ToArray();
         EventManager.Ins.DispatchEach(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, () => [live.ToList()], true);
@@ -123,11 +136,12 @@ public sealed class PlayerInitParent : Component
     List<GameObject> OnlineSlots(GameManager gm, int n, GameObject? pl)
     {
         var room = gm.Room;
-        var live = new HashSet<int>();
+        _room = room;
+        var live = new Dictionary<int, string>();
         foreach (var (uid, nick, number) in room.Players)
         {
             Log.Info(nick + "::" + number);
-            if (!room.IsOut(uid)) live.Add(number);
+            if (!room.IsOut(uid)) live[number] = uid;
         }
         EventManager.Ins.ProcessDispatchCache(GameManagerEvents.PHOTON_PREFAB_POOL);
         var session = Context.Services.Get<NetworkSession>();
@@ -135,11 +149,19 @@ public sealed class PlayerInitParent : Component
         var list = new List<GameObject>();
         for (int k = 0; k < n; k++)
         {
-            if (live.Contains(k) && k == room.LocalPlayerNumber && pl != null) list.Add(LocalSlot(gm, pl, room, session));
-            else if (live.Contains(k) || !master) list.Add(Placeholder());
+            if (live.ContainsKey(k) && k == room.LocalPlayerNumber && pl != null) list.Add(LocalSlot(gm, pl, room, session));
+            else if (live.TryGetValue(k, out var other) && k != room.LocalPlayerNumber)
+            {
+                var slot = Placeholder();
+                _remoteSlots[slot] = other;
+                list.Add(slot);
+            }
+            else if (live.ContainsKey(k) || !master) list.Add(Placeholder());
             else
             {
-                var bot = AIQueue.Count > 0 ? AIQueue.Dequeue() : session?.Instantiate(PhotonPool?.AIPrefab?.Name ?? AIPrefabNet, Vector3.Zero, Quaternion.Identity);
+                var kept = AIQueue.Count > 0 ? AIQueue.Dequeue() : null;
+                if (kept != null) _keptBots.Add(kept);
+                var bot = kept ?? session?.Instantiate(PhotonPool?.AIPrefab?.Name ?? AIPrefabNet, Vector3.Zero, Quaternion.Identity);
                 if (bot == null) { list.Add(Placeholder()); continue; }
                 bot.GetComponent<AICore>()?.InitState();
                 list.Add(bot);
@@ -173,6 +195,28 @@ public sealed class PlayerInitParent : Component
 
     GameObject Placeholder() => Scene.CreateObject(PlaceholderName);
 
+    static string PlayerIdOf(int slot) => "player_" + slot.ToString(CultureInfo.InvariantCulture);
+
+    // Another player's character may arrive after this peer placed its turn.
+    protected override void LateUpdate()
+    {
+        if (_remoteIds.Pending && _room != null) _remoteIds.Apply(Context, _room);
+    }
+
+    /// <summary>A bot kept from the last turn has a new id: its published record says so, in one update for all of them.</summary>
+    void RepublishRenamedBots()
+    {
+        if (_renamedBots.Count == 0) return;
+        var records = _renamedBots.Where(c => Alive(c) && c.networkView != null).Select(c =>
+        {
+            var record = c.GetAiMultInfo();
+            record.viewId = c.networkView!.ViewId;
+            return record;
+        }).ToList();
+        _renamedBots.Clear();
+        if (MultiplayerManager.Ins is { } manager) manager.SetAiPlayerInfos(records);
+    }
+
     void PlaceOneZone(GameManager gm, ZonePlayerInit zone, int z, int count, GameManager.StageMode mode, bool online)
     {
         using var points = SpawnGrid.Points(zone.LT, zone.RB, zone.IntervalDistance).GetEnumerator();
@@ -181,7 +225,11 @@ public sealed class PlayerInitParent : Component
             var go = PlayerQueue.Dequeue();
             points.MoveNext();
             var p = points.Current;
-            if (go.Name == PlaceholderName) Context.Destroy(go);
+            if (go.Name == PlaceholderName)
+            {
+                if (_remoteSlots.TryGetValue(go, out var userId)) _remoteIds.Name(userId, PlayerIdOf(GlobalI));
+                Context.Destroy(go);
+            }
             else Place(gm, go, p, zone, z, mode, online);
             GlobalI += 1;
             count -= 1;
@@ -196,8 +244,12 @@ public sealed class PlayerInitParent : Component
         // Placement sets positions only; facing the play keeps "forward" on the pad meaning into the stage.
         SpawnFacing.Face(core, SpawnFacing.Direction(Context, p, zone, mode, gm.stage));
         core.RespawnPos = p;
-        core.PlayerId = "player_" + GlobalI.ToString(CultureInfo.InvariantCulture);
-        if (online && !MultiplayerManager.IsMultClient() && core.IsAI) core.SetAiPid(core.PlayerId);
+        core.PlayerId = PlayerIdOf(GlobalI);
+        if (online && !MultiplayerManager.IsMultClient() && core.IsAI)
+        {
+            core.SetAiPid(core.PlayerId);
+            if (_keptBots.Contains(go)) _renamedBots.Add(core);
+        }
         if (mode != GameManager.StageMode.Team) return;
         if (online)
         {

@@ -16,6 +16,7 @@ public sealed class RoomManagerMatchRoom(EngineContext context) : IMatchRoom
         Session?.CurrentRoom?.PlayerList.OrderBy(p => p.Number).Select(p => (p.UserId, p.Nickname, p.Number)).ToList() ?? [];
 
     public int LocalPlayerNumber => Session?.LocalPlayer.Number ?? 0;
+    public string? UserIdOfActor(int actor) => Session?.CurrentRoom?.PlayerList.FirstOrDefault(p => p.ActorNumber == actor)?.UserId;
     public bool IsOut(string userId) => Manager?.PlayerOutStateByUid(userId) ?? false;
     public bool MasterOut => Manager?.MasterOutState() ?? false;
 

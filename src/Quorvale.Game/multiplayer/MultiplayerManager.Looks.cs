@@ -22,7 +22,19 @@ public partial class MultiplayerManager
             tag.setName(info.nickname, greenBorder && !Global.Ins.IsRandomMatch);
         }
         core.playerCommonSkin?.SetSkinsByMultPlayerInfo(info);
-        core.PlayerId = info.playerId;
+        // A player's record names no id (its slot does, each turn); a bot's does.
+        if (info.playerId.Length > 0) core.PlayerId = info.playerId;
+    }
+
+    /// <summary>A bot's record published again under a new id renames the copy here; its look stays as applied.</summary>
+    void RenameRepublishedBots(IReadOnlyDictionary<string, object?> changed)
+    {
+        foreach (var (key, value) in changed)
+        {
+            if (!key.StartsWith(AiInfoKeyPrefix, StringComparison.Ordinal) || UnmarshalPlayerInfo(value as string) is not { playerId.Length: > 0 } info) continue;
+            if (Session?.Find(info.viewId)?.GetComponent<PlayerCore>() is { IsAI: true, IsOtherPlayer: true, AiGetInfoDone: true } copy)
+                copy.PlayerId = copy.AiMultInfo.playerId = info.playerId;
+        }
     }
 
     /// <summary>Applies the published look of every other player in the room.</summary>

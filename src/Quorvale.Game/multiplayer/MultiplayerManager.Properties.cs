@@ -21,6 +21,7 @@ public partial class MultiplayerManager
     public const string KEY_PLAYER_INFO = PlayerKeys.PlayerInfo;
     public const string KEY_AI_INFO = RoomKeys.AiInfoFormat;
     static readonly string OutKeyPrefix = RoomKeys.PrefixOf(KEY_PLAYER_OUT);
+    static readonly string AiInfoKeyPrefix = RoomKeys.PrefixOf(KEY_AI_INFO);
 
     public static string FormatKey(string format, string id) => RoomKeys.Format(format, id);
 
@@ -68,6 +69,13 @@ public partial class MultiplayerManager
 
     public void SetAiPlayerInfo(MultPlayerInfo info) =>
         Session?.SetRoomProperties(new Dictionary<string, object?> { [GetRoomAiInfoKey(info.viewId)] = minMultPlayerInfoJson(info.ToJson()) });
+
+    /// <summary>Several bots' records in as few updates as the room takes.</summary>
+    public void SetAiPlayerInfos(IEnumerable<MultPlayerInfo> infos)
+    {
+        foreach (var batch in infos.Chunk(Quorvale.Rooms.Protocol.ProtocolLimits.MaxTableEntries))
+            Session?.SetRoomProperties(batch.ToDictionary(i => GetRoomAiInfoKey(i.viewId), i => (object?)minMultPlayerInfoJson(i.ToJson())));
+    }
 
     /// <summary>Parks the room's stage list for the match flow, which replays it when it loads a stage.</summary>
     public void SetLocalStageCache(string[] stageNames)
@@ -127,6 +135,7 @@ public partial class MultiplayerManager
         if (changed.ContainsKey(Global.DATA_STAGENAMES) && CurrentRoom?.Properties.GetValueOrDefault(Global.DATA_STAGENAMES) is string[] stages)
             SetLocalStageCache(stages);
         if (changed.TryGetValue(KEY_ROOM_BG, out var bg) && bg is int bgId) Raise(GameManagerEvents.UI_UPDATE_MAIN_BG, bgId);
+        RenameRepublishedBots(changed);
         foreach (var key in changed.Keys)
         {
             if (!key.Contains(OutKeyPrefix, StringComparison.Ordinal) || !KnockoutTeamFail() || Global.Ins.IsRandomMatch) continue;

@@ -71,11 +71,12 @@ public sealed class MatchFaultTests
         gm.RPC_Update_rank_board(-1, "x", "00:01", FromMaster);
         gm.RPC_FinishState("no_such_code", FromMaster);
         gm.RPC_FinishPlaying(42, FromMaster);
-        gm.RPC_TurnDecision(9, true, 5, FromMaster);
-        gm.RPC_TurnDecision(0, true, -3, FromMaster);
+        gm.RPC_TurnDecision(9, true, 5, [], [], FromMaster);
+        gm.RPC_TurnDecision(0, true, -3, [], [], FromMaster);
+        gm.RPC_TurnDecision(0, true, 5, [], Enumerable.Repeat("player_1", Config.PlayerNumTurn0 + 1).ToArray(), FromMaster);
         Assert.Equal(0, boards);
         Assert.Equal(MatchGraph.Playing, gm.GetFSMState());
-        Assert.True(field.Log.Lines.Count(e => e.Message.Contains("dropped")) >= 6);
+        Assert.True(field.Log.Lines.Count(e => e.Message.Contains("dropped")) >= 7);
 
         gm.RPC_Update_rank_board(0, "x", "00:01", FromMaster);
         Assert.Equal(1, boards);
@@ -94,16 +95,21 @@ public sealed class MatchFaultTests
         Global.Ins.MultMode = true;
         gm.multMode = true;
         gm.GJ!.RemainPlayerNum = 20;
-        if (decisionFirst) gm.RPC_TurnDecision(0, hasNext, remaining, FromMaster);
+        // What this peer saw itself gives way to the master's lists.
+        gm.GJ.PlayerFailTurn(0, "player_9", judge: false);
+        string[] passed = ["player_3", "player_4"], failed = ["player_7"];
+        if (decisionFirst) gm.RPC_TurnDecision(0, hasNext, remaining, passed, failed, FromMaster);
         gm.RPC_FinishPlaying((int)GameManager.JudgeSource.Timeup, FromMaster);
         Assert.Equal(MatchGraph.Judge, gm.GetFSMState());
         if (!decisionFirst)
         {
             Assert.Equal(0, gm.turnCnt);
-            gm.RPC_TurnDecision(0, hasNext, remaining, FromMaster);
+            gm.RPC_TurnDecision(0, hasNext, remaining, passed, failed, FromMaster);
         }
         Assert.Equal(expectNext, gm.hasNextTurn);
         Assert.Equal(remaining, gm.GJ.RemainPlayerNum);
+        Assert.Equal(passed, gm.GJ.Passed(0));
+        Assert.Equal(failed, gm.GJ.Failed(0));
         Assert.Equal(expectNext ? 1 : 0, gm.turnCnt);
     }
 

@@ -46,6 +46,7 @@ sealed class FakeRoom : IMatchRoom
     public List<(string UserId, string Nickname, int Number)> PlayerList { get; } = new();
     public IReadOnlyList<(string UserId, string Nickname, int Number)> Players => PlayerList;
     public int LocalPlayerNumber { get; set; }
+    public string? UserIdOfActor(int actor) => null;
     public HashSet<string> Out { get; } = new();
     public int MarkedOut { get; private set; }
     public bool IsOut(string userId) => Out.Contains(userId);

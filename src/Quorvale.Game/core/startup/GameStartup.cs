@@ -27,7 +27,7 @@ public static class GameStartup
         context.Scenes.Register(LauncherScene, scene => BuildLauncher(scene, options));
         context.Scenes.Register(LoginKeys.LobbyScene, HomeScene.Build);
         context.Scenes.Register(ReLoginScene, BuildReLogin);
-        Quorvale.Match.MatchSceneBuilder.Register(context);
+        Quorvale.Match.MatchSceneBuilder.Register(context, new Quorvale.Match.MatchSceneBuilder.Options(LocalPlayerIsBot: options.DevBotPlayer));
         KnockoutGame.KnockoutGameScene.Register(context, new KnockoutGame.KnockoutGameScene.Options(LocalPlayerIsBot: options.DevBotPlayer));
         UIResultScene.Register(context);
         return BootScene;

@@ -147,6 +147,7 @@ public sealed partial class MainMenuForm : UGuiForm
         ShowOwnModel();
         asyncTimeStamp();
         UpdateGameModeText();
+        ShowTestPanel();
     }
 
     /// <summary>Keeps telling the loading cover the lobby is there, until the screen closes or a match starts.</summary>

@@ -30,6 +30,7 @@ public static partial class MainMenuFormTemplate
 
         BuildStage(screen, form);
         BuildProfile(screen, form);
+        form.TestPanel = MainMenuForm.BuildTestPanel(screen, form);
         BuildSeason(screen, form);
         BuildSideButtons(screen, form);
         BuildPlayCorner(screen, form);

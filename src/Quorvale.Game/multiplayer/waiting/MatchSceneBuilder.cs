@@ -20,7 +20,8 @@ public static class MatchSceneBuilder
     const float ArenaSize = 18f;
     static readonly Color Floor = Color.FromRgb(126, 206, 104), Rim = Color.FromRgb(250, 214, 120), ArrowColor = Color.FromRgb(254, 229, 53);
 
-    public sealed record Options(bool Looks = true);
+    /// <summary><paramref name="LocalPlayerIsBot"/>: the run's own networked character is played by a bot brain.</summary>
+    public sealed record Options(bool Looks = true, bool LocalPlayerIsBot = false);
 
     public static void Register(EngineContext context) => Register(context, new Options());
 
@@ -31,7 +32,7 @@ public static class MatchSceneBuilder
     {
         var context = scene.Context;
         PlayerEffectTemplates.Register(context);
-        PlayerNetworkTemplates.Register(context, options.Looks);
+        PlayerNetworkTemplates.Register(context, options.Looks, options.LocalPlayerIsBot);
         CharacterFactory.EnsureLayers(context);
         Global.Ins.LocalRandom = context.Random;
         if (Global.Ins.BotNicknames is StandInBotNicknames) Global.Ins.BotNicknames = new BuiltinBotNicknames();

@@ -17,6 +17,9 @@ public sealed partial class AICore
 
     GameObject? _destinations;
 
+    /// <summary>The routes of the turn, as the bus message carries them: destinations parent, survive, stage name, mode.</summary>
+    public void TakeRoutes(object[] args) => OnDestinations(args);
+
     void OnDestinations(object[] args)
     {
         if (args.Length < 4) return;

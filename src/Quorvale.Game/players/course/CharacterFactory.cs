@@ -59,6 +59,16 @@ public static class CharacterFactory
         return core;
     }
 
+    /// <summary>
+    /// The local player of a run that bots play alone: a bot's body and brain, yet to the match the local human.
+    /// </summary>
+    public static PlayerCore BotDrivenHuman(Scene scene, Vector3 feet, string playerId, string nickname, bool looks = true)
+    {
+        var core = Bot(scene, feet, playerId, nickname, looks);
+        core.IsAI = false;
+        return core;
+    }
+
     sealed record Parts(GameObject Root, GameObject Facing, Transform DirModel, Transform ForwardBall, CapsuleCollider PushBox,
         GameObject Glow, PlayerSound Sound, PlayerEffect Effect, NetworkView View);
 

@@ -49,6 +49,10 @@ public sealed class PlayerNetwork : Component, INetworkInstantiated
     {
         core.IsOtherPlayer = true;
         RemoveAll<Rigidbody>();
+        // Whoever plays the owner's character, a brain of it (a bot, or a player a bot brain drives) runs there only.
+        RemoveAll<AICore>();
+        RemoveAll<DestinationFollower>();
+        RemoveAll<PathAgent>();
         if (!core.IsAI)
         {
             core.MultFakeRgb?.SetActive(true);
@@ -63,9 +67,6 @@ public sealed class PlayerNetwork : Component, INetworkInstantiated
             return;
         }
         RemoveAll<CharacterMovement>();
-        RemoveAll<AICore>();
-        RemoveAll<DestinationFollower>();
-        RemoveAll<PathAgent>();
         core.AIMover = null;
         StartLookPoll(() => Manager?.UpdateRoomAiSkins(ViewId) ?? false, found => core.AiGetInfoDone = found);
     }

@@ -12,16 +12,21 @@ public static class PlayerNetworkTemplates
 {
     public const string Human = "Player", Bot = "AI";
 
-    /// <summary>Registers both templates; a name already registered is left alone.</summary>
-    public static void Register(EngineContext context, bool looks = true)
+    /// <summary>
+    /// Registers both templates; a name already registered is left alone. <paramref name="botDriven"/>: the run's
+    /// own character is played by a bot brain (the same template name, so every peer still creates its copies).
+    /// </summary>
+    public static void Register(EngineContext context, bool looks = true, bool botDriven = false)
     {
-        foreach (var template in new[] { HumanTemplate(looks), BotTemplate(looks) })
+        foreach (var template in new[] { HumanTemplate(looks, botDriven), BotTemplate(looks) })
             if (!context.Templates.Has(template.Name)) template.RegisterIn(context.Templates);
     }
 
-    /// <summary>The networked own character, with the profile's nickname.</summary>
-    public static NetworkTemplate HumanTemplate(bool looks) =>
-        new(Human, null, scene => Networked(CharacterFactory.Human(scene, Vector3.Zero, "", UserData.data.nickName, looks)));
+    /// <summary>The networked own character, with the profile's nickname; a copy of it loses what only the owner runs.</summary>
+    public static NetworkTemplate HumanTemplate(bool looks, bool botDriven = false) =>
+        new(Human, null, scene => Networked(botDriven
+            ? CharacterFactory.BotDrivenHuman(scene, Vector3.Zero, "", UserData.data.nickName, looks)
+            : CharacterFactory.Human(scene, Vector3.Zero, "", UserData.data.nickName, looks)));
 
     /// <summary>A networked bot, named from the bot-name queue.</summary>
     public static NetworkTemplate BotTemplate(bool looks) => new(Bot, null, scene => Networked(NewBot(scene, looks)));

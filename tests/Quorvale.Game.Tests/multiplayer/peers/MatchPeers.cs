@@ -8,7 +8,9 @@ namespace Quorvale.Game.Tests.Multiplayer.Peers;
 /// <summary>
 /// Several whole games in one process on one in-memory room server (with the game's write rules), stepped in
 /// lock-step: each frame the server is polled before every peer steps one frame. Peers boot a second apart, as
-/// players pressing play a moment apart, so each asks for a random room after the one before has made it.
+/// players pressing play a moment apart, so each asks for a random room after the one before has made it. The
+/// server's clock is the simulated one: its rate limits see the traffic of a match played in real time, however
+/// fast the frames run.
 /// </summary>
 sealed class MatchPeers : IDisposable
 {
@@ -20,11 +22,12 @@ sealed class MatchPeers : IDisposable
     readonly InMemoryServerTransport _server;
     readonly RoomServerCore _core;
     readonly List<MatchPeer> _peers = [];
+    readonly ManualClock _clock = new(DateTimeOffset.UnixEpoch);
 
     public MatchPeers(int count, GameManager.GameMode mode = GameManager.GameMode.Normal, int firstSeed = 1)
     {
         _server = _network.Listen(Address);
-        _core = new RoomServerCore(_server, settings: new RoomServerSettings { PropertyWritePolicy = new MatchPropertyWritePolicy() });
+        _core = new RoomServerCore(_server, settings: new RoomServerSettings { PropertyWritePolicy = new MatchPropertyWritePolicy() }, time: _clock);
         for (int i = 0; i < count; i++) _peers.Add(new MatchPeer(_network, Address, firstSeed + i, mode));
     }
 
@@ -41,6 +44,7 @@ sealed class MatchPeers : IDisposable
                 _server.Poll(_core);
                 if (peer.Booted) peer.Host.Step();
             }
+            _clock.Advance(MatchReport.FrameSeconds);
             Frames++;
         }
     }

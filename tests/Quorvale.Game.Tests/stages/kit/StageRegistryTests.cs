@@ -12,7 +12,7 @@ public sealed class StageRegistryTests
     public static readonly TheoryData<string, string, string> Rows = new()
     {
         { "猜门冲锋", nameof(KnockoutGame.WhichDoor.WhichDoorFamily), "猜门冲锋" }, { "跨栏冲冲", Race, "跨栏冲冲" }, { "跷跷板赛跑", Race, "跷跷板赛跑" },
-        { "321木头人", Race, "321木头人" }, { "滚筒狂奔", Race, "滚筒狂奔" }, { "尖刺工厂", Race, "尖刺工厂" },
+        { "321木头人", nameof(KnockoutGame.Statues.StatuesFamily), "321木头人" }, { "滚筒狂奔", Race, "滚筒狂奔" }, { "尖刺工厂", Race, "尖刺工厂" },
         { "滚轮漫步", Survival, "滚轮漫步" }, { "五彩蜂窝", Survival, "五彩蜂窝" }, { "板块运动", Survival, "板块运动" },
         { "蹦跳大圆盘", Survival, "蹦跳大圆盘" }, { "薄冰蹦蹦跳", Survival, "薄冰蹦蹦跳" }, { "水果配对", Survival, "水果配对" },
         { "小鸽子别跑", Team, "小鸽子别跑" }, { "追尾大行动", Team, "追尾大行动" }, { "小鬼抓人赛", Team, "小鬼抓人赛" },
@@ -32,6 +32,7 @@ public sealed class StageRegistryTests
     static readonly Dictionary<string, string> FamilyStages = new()
     {
         [nameof(KnockoutGame.WhichDoor.WhichDoorFamily)] = nameof(KnockoutGame.WhichDoor.WhichDoorStage),
+        [nameof(KnockoutGame.Statues.StatuesFamily)] = nameof(KnockoutGame.Statues.StatuesGameStage),
     };
 
     [Fact]
