@@ -24,12 +24,12 @@ public sealed class WholeOnlineMatchTests
     /// <summary>
     /// The room plays each turn together up to the one its master goes out in (rank 4, 3 and 2 are out in turns 0, 1
     /// and 2): every peer reports the same stages, counts and remaining numbers for those turns, every turn-ready check
-    /// lets all of them through, and with the master in the final they report the same winner. Seed 5 keeps the
+    /// lets all of them through, and with the master in the final they report the same winner. Seed 9 keeps the
     /// master of three to the final; seed 1 has the master of two go out in turn 1.
     /// </summary>
     [Theory]
     [InlineData(2, 1, 2)]
-    [InlineData(3, 5, 3)]
+    [InlineData(3, 9, 3)]
     public void Peers_play_a_whole_seeded_knockout_and_agree_on_every_turn_they_play_together(int count, int seed, int turnsTogether)
     {
         using var peers = new MatchPeers(count, firstSeed: seed);
