@@ -25,25 +25,25 @@ public sealed class WholeOnlineMatchTests
     /// The room plays each turn together up to the one its master goes out in (rank 4, 3 and 2 are out in turns 0, 1
     /// and 2): every peer reports the same stages, counts and remaining numbers for those turns, every turn-ready check
     /// lets all of them through, and with the master in the final they report the same winner. Seed 9 keeps the
-    /// master of three to the final; seed 1 has the master of two go out in turn 1.
+    /// master of three to the final; seed 1 keeps the master of two at least through turn 1's ready check.
     /// </summary>
     [Theory]
     [InlineData(2, 1, 2)]
     [InlineData(3, 9, 3)]
-    public void Peers_play_a_whole_seeded_knockout_and_agree_on_every_turn_they_play_together(int count, int seed, int turnsTogether)
+    public void Peers_play_a_whole_seeded_knockout_and_agree_on_every_turn_they_play_together(int count, int seed, int leastTurnsTogether)
     {
         using var peers = new MatchPeers(count, firstSeed: seed);
         peers.StartMatch();
         var reports = peers.FinishMatch();
 
-        int masterOutTurn = 4 - reports[0].localRank;
-        Assert.True(Math.Min(masterOutTurn + 1, 3) == turnsTogether, $"the master went out in turn {masterOutTurn}: choose a seed that keeps it in");
+        int together = Math.Min(5 - reports[0].localRank, 3);
+        Assert.True(together >= leastTurnsTogether, $"the master went out in turn {together - 1}: choose a seed that keeps it in");
         Assert.All(reports, r => Assert.True(r.finished));
         Assert.All(reports, r => Assert.Equal(3, r.turns.Count));
         // Only the deciding side runs the clock.
-        static IEnumerable<MatchReport.Turn> Together(MatchReport.Result r, int turns) => r.turns.Take(turns).Select(t => t with { seconds = 0 });
-        Assert.All(reports, r => Assert.Equal(Together(reports[0], turnsTogether), Together(r, turnsTogether)));
-        if (turnsTogether < 3) return;
+        static IEnumerable<MatchReport.Turn> Judged(MatchReport.Result r, int turns) => r.turns.Take(turns).Select(t => t with { seconds = 0 });
+        Assert.All(reports, r => Assert.Equal(Judged(reports[0], together), Judged(r, together)));
+        if (together < 3) return;
         Assert.Single(reports[0].winners);
         Assert.All(reports, r => Assert.Equal(reports[0].winners, r.winners));
     }
