@@ -29,8 +29,11 @@ public static class FrameScenes
                 context.Scenes.LoadNow(DemoScenes.Demo);
                 return context;
             case "course":
-                DevCourse.Register(context);
-                context.Scenes.LoadNow(DevCourse.SceneName);
+                using (GameWorld.Of(context).Enter())
+                {
+                    DevCourse.Register(context);
+                    context.Scenes.LoadNow(DevCourse.SceneName);
+                }
                 return context;
             case "match":
                 return MatchTurn(context, stepsIntoTurn: 100);

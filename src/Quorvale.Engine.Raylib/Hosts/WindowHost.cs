@@ -19,6 +19,10 @@ public sealed class WindowHost : IDisposable, IImageEffectSupport
     readonly List<IOverlayPainter> _painters = new();
     readonly OverlayFrame _frame;
     readonly WindowOptions _options;
+    // raylib's 2D batch, with buffers to rotate through: a blend or scissor change flushes it, and refilling the buffer
+    // the previous flush still draws from makes a software renderer finish that draw first.
+    const int BatchBuffers = 8, BatchQuads = 4096;
+    unsafe RenderBatch* _batch;
     long _lastFrameStart;
     bool _disposed;
 
@@ -43,6 +47,7 @@ public sealed class WindowHost : IDisposable, IImageEffectSupport
         }
         R.SetExitKey(KeyboardKey.Null);
         R.SetTargetFPS(0);
+        UseRotatingBatch();
         fonts.Finish();
         Fonts = fonts;
         Renderer = new SceneRenderer(Fonts, context.Log);
@@ -129,6 +134,23 @@ public sealed class WindowHost : IDisposable, IImageEffectSupport
         Captures.Dispose();
         Renderer.Dispose();
         Fonts.Dispose();
+        ReleaseBatch();
         R.CloseWindow();
+    }
+
+    unsafe void UseRotatingBatch()
+    {
+        _batch = (RenderBatch*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)sizeof(RenderBatch));
+        *_batch = Rlgl.LoadRenderBatch(BatchBuffers, BatchQuads);
+        Rlgl.SetRenderBatchActive(_batch);
+    }
+
+    unsafe void ReleaseBatch()
+    {
+        if (_batch == null) return;
+        Rlgl.SetRenderBatchActive(null);
+        Rlgl.UnloadRenderBatch(*_batch);
+        System.Runtime.InteropServices.NativeMemory.Free(_batch);
+        _batch = null;
     }
 }

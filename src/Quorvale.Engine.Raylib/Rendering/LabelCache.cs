@@ -54,6 +54,25 @@ public sealed class LabelCache : IDisposable
         R.EndBlendMode();
     }
 
+    /// <summary>Whether the label was prepared since the last wipe.</summary>
+    public bool Has(LabelStyle style) => _fontVersion == _fonts.Version && _slots.ContainsKey(style);
+
+    /// <summary>
+    /// Draws a prepared label without a pill with its text's top-left corner at <paramref name="textTopLeft"/> (the
+    /// outline reaches past it); false when it is not prepared.
+    /// </summary>
+    public bool DrawText(LabelStyle style, Vector2 textTopLeft, float opacity)
+    {
+        if (style.Pill || !Has(style)) return false;
+        var r = _slots[style];
+        var topLeft = new Vector2(MathF.Round(textTopLeft.X - style.OutlineWidth), MathF.Round(textTopLeft.Y - style.OutlineWidth));
+        byte a = (byte)MathF.Round(Math.Clamp(opacity, 0f, 1f) * 255);
+        R.BeginBlendMode(BlendMode.AlphaPremultiply);
+        R.DrawTextureRec(_atlas.Texture, new Rectangle(r.X, AtlasHeight - r.Y - r.Height, r.Width, -r.Height), topLeft, new Raylib_cs.Color(a, a, a, a));
+        R.EndBlendMode();
+        return true;
+    }
+
     Rectangle? Slot(LabelStyle style)
     {
         if (_fontVersion != _fonts.Version) Wipe();

@@ -20,6 +20,7 @@ public sealed class RaylibUIPainter : IUIPainter, IOverlayPainter
     readonly Stack<UIRect> _clips = new();
     readonly SpanStrings _strings = new();
     FontBook? _fonts;
+    OutlinedTexts? _outlined;
     CaptureProcessor? _captures;
     WindowHost? _host;
     readonly PreviewTargets _previews = new();
@@ -30,11 +31,13 @@ public sealed class RaylibUIPainter : IUIPainter, IOverlayPainter
     public void Paint(OverlayFrame frame)
     {
         if (UISystem.Of(frame.Context) is not { } ui) return;
+        if (_fonts != frame.Fonts) { _outlined?.Dispose(); _outlined = new OutlinedTexts(frame.Fonts); }
         _fonts = frame.Fonts;
         _captures = frame.Captures;
         _host = frame.Host;
         _log = frame.Context.Log;
         _clips.Clear();
+        _outlined!.BeginFrame();
         ui.Paint(this);
         if (_clips.Count > 0) { R.EndScissorMode(); _clips.Clear(); }
         _previews.EndFrame();
@@ -142,7 +145,9 @@ public sealed class RaylibUIPainter : IUIPainter, IOverlayPainter
     {
         if (_fonts == null || text.IsEmpty || color.A <= 0) return;
         TextOutline? rim = outlineThickness > 0 && outline.A > 0 ? new TextOutline(outline, outlineThickness) : null;
-        _fonts.Draw(_strings.Get(text), position, fontSize, color, rim);
+        var value = _strings.Get(text);
+        if (rim != null && _outlined?.TryDraw(value, position, fontSize, color, outline, outlineThickness) == true) return;
+        _fonts.Draw(value, position, fontSize, color, rim);
     }
 
     /// <summary>The scene renderer has no hook for drawing a chosen subtree into a texture yet; the preview shows its placeholder.</summary>

@@ -60,16 +60,7 @@ sealed class ClientHarness : IDisposable
     public OCBridge AddBridge() => Host.Scene.CreateObject("OCBridge").AddComponent<OCBridge>();
 
     /// <summary>Steps frames until the condition holds; requests finish on other threads, so this has a wall-clock deadline.</summary>
-    public void RunUntil(Func<bool> done)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed > Deadline) throw new TimeoutException("The condition did not hold before the deadline");
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void RunUntil(Func<bool> done) => HostWaits.RunUntil(Host, done, Deadline);
 
     /// <summary>Steps until every request step of the engine has ended.</summary>
     public void Settle() => RunUntil(() => Host.Context.Coroutines.Count == 0 && World.Backend.Writes.IsIdle);

@@ -68,16 +68,7 @@ sealed class MailWorld : IDisposable
     public void StepFrames(int frames) => Host.Step(frames);
 
     /// <summary>Steps frames until the condition holds; requests finish on other threads, so this has a wall-clock deadline.</summary>
-    public void RunUntil(Func<bool> done)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed > Deadline) throw new TimeoutException("The condition did not hold before the deadline");
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void RunUntil(Func<bool> done) => HostWaits.RunUntil(Host, done, Deadline);
 
     /// <summary>Waits, without stepping game time, until the backend has seen that many claims.</summary>
     public void WaitForClaims(int count)
