@@ -43,8 +43,10 @@ public sealed class NetworkTransformSync : Component, ISnapshotReceiver
     {
         double now = Time.UnscaledTime;
         if (now < _nextSend) return;
-        // Keep the cadence steady, but never send a burst to catch up after a stall.
-        _nextSend = Math.Max(_nextSend + 1.0 / SendRate, now);
+        // Every stream of a peer keeps one shared beat, so their snapshots leave together in as few messages as
+        // fit, however fast the frames run; after a stall the next beat comes, never a burst to catch up.
+        double period = 1.0 / SendRate;
+        _nextSend = (Math.Floor(now / period) + 1) * period;
         int n = Write(_scratch);
         view.SendSnapshot(_scratch.AsSpan(0, n));
     }

@@ -56,7 +56,9 @@ public partial class GameManager
         Log.Info("KnockoutPlayerNum: " + n);
         if (curStageInfo is { stageMode: StageMode.Team, TeamInKnockout: false }) n = Config.TeamPlayerNum;
         else GJ?.SetStartPlayerNum(n);
-        parent.PlaceInitPlayers(this, n, zones, Player != null && GameObject.Alive(Player) ? Player : null, stageMode, curStageInfo);
+        // A local player out of the match only watches: its place goes to a bot (offline after the master went out too).
+        bool plays = Player != null && GameObject.Alive(Player) && !IsPlayerOut();
+        parent.PlaceInitPlayers(this, n, zones, plays ? Player : null, stageMode, curStageInfo);
         // The spawn areas have done their part: their volumes need not be tested against every character each step.
         foreach (var zone in zones ?? [])
             if (Alive(zone) && zone.GetComponent<Quorvale.Engine.Physics.BoxCollider>() is { IsTrigger: true } volume) volume.Enabled = false;

@@ -3,6 +3,8 @@ using Quorvale.Engine.Networking;
 using Quorvale.Rooms;
 using Quorvale.Rooms.Client;
 using Quorvale.Rooms.Server;
+using Quorvale.Rooms.Protocol;
+using Quorvale.Rooms.Transport;
 using Quorvale.Rooms.Transport.InMemory;
 
 namespace Quorvale.Engine.Tests.Networking;
@@ -14,15 +16,19 @@ sealed class NetworkedPeers
     readonly InMemoryServerTransport _server;
     readonly RoomServerCore _core;
 
-    public NetworkedPeers(Action<EngineContext> setup, params string[] userIds)
+    public NetworkedPeers(Action<EngineContext> setup, params string[] userIds) : this(setup, 1f / 60f, userIds) { }
+
+    public NetworkedPeers(Action<EngineContext> setup, float frameDelta, params string[] userIds)
     {
         _server = _network.Listen("rooms");
         _core = new RoomServerCore(_server);
         Hosts = userIds.Select(id =>
         {
-            var host = new HeadlessHost(frameDelta: 1f / 60f);
+            var host = new HeadlessHost(frameDelta: frameDelta);
             setup(host.Context);
-            var client = new RoomClient(_network.CreateClient());
+            var transport = new CountingTransport(_network.CreateClient());
+            Transports.Add(transport);
+            var client = new RoomClient(transport);
             client.SetNickname(id);
             var session = new NetworkSession(host.Context, client);
             client.Connect(new ConnectionProfile("rooms", "quorvale", "1", id));
@@ -32,6 +38,8 @@ sealed class NetworkedPeers
     }
 
     public HeadlessHost[] Hosts { get; }
+    /// <summary>Each peer's link to the server, counting what it sends.</summary>
+    public List<CountingTransport> Transports { get; } = new();
     public NetworkSession Session(int i) => Hosts[i].Context.Services.Require<NetworkSession>();
 
     public void Step(int frames = 1)
@@ -48,4 +56,21 @@ sealed class NetworkedPeers
         Step(5);
         foreach (var h in Hosts) Session(Array.IndexOf(Hosts, h)).FollowRoomScene = true;
     }
+}
+
+/// <summary>A client link that counts the packets sent on each channel.</summary>
+sealed class CountingTransport(IClientTransport inner) : IClientTransport
+{
+    readonly Dictionary<RoomChannel, int> _sent = new();
+
+    public int Sent(RoomChannel channel) => _sent.GetValueOrDefault(channel);
+    public void Connect(string address) => inner.Connect(address);
+    public void Send(RoomChannel channel, ReadOnlySpan<byte> packet)
+    {
+        _sent[channel] = Sent(channel) + 1;
+        inner.Send(channel, packet);
+    }
+    public void Disconnect() => inner.Disconnect();
+    public void Poll(IClientTransportHandler handler) => inner.Poll(handler);
+    public void Dispose() => inner.Dispose();
 }

@@ -178,6 +178,32 @@ public sealed class MatchFaultTests
         Assert.Equal(gm.GJ.RemainPlayerNum, MatchCharacters.Live(field.Host.Context).Count);
     }
 
+    [Fact]
+    public void APlayerOutWhenTheMastersOutGoesOnOfflineWatchingAFieldOfBots()
+    {
+        var room = new FakeRoom { MasterOut = true };
+        var field = new MatchField(room: room);
+        field.RunTo(MatchGraph.Playing);
+        var gm = field.GM;
+        // Online the match plays a networked copy of the local player; the scene's own stands aside for the fall-back.
+        var net = CharacterFactory.BotDrivenHuman(field.Host.Scene, gm.Player!.Transform.Position, gm.Player.GetComponent<PlayerCore>()!.PlayerId, "me", looks: false);
+        EventManager.Ins.Dispatch(GameManagerEvents.PLAYER_REPLACE, [net.GameObject]);
+        Global.Ins.MultMode = gm.multMode = true;
+        Global.Ins.IsRandomMatch = true;
+
+        gm.RPC_FinishPlaying((int)GameManager.JudgeSource.StageEnd, FromMaster);
+        gm.RPC_TurnDecision(0, true, 20, [], [], FromMaster);
+        Assert.Equal(GameManager.PlayerState.Out, gm.playerState);
+        field.Seconds(3);
+        gm.RPC_FinishState(MatchGraph.CodeJudgeNext, FromMaster);
+        Assert.False(Global.Ins.MultMode);
+
+        field.Host.RunUntil(() => gm.turnCnt == 1 && gm.GetFSMState() == MatchGraph.Playing, 20 * 50);
+        var onField = MatchCharacters.Live(field.Host.Context).Where(c => c.GameObject.ActiveInHierarchy).ToList();
+        Assert.Equal(20, onField.Count);
+        Assert.All(onField, c => Assert.True(c.IsAI));
+    }
+
     /// <summary>A knockout team stage (turn 1) in play with the given team ahead on points.</summary>
     static (MatchField, KnockoutStageBase) TeamStageInPlay(int leader)
     {

@@ -1,4 +1,5 @@
 using KnockoutGame;
+using Xunit.Abstractions;
 
 namespace Quorvale.Game.Tests.Multiplayer.Peers;
 
@@ -6,7 +7,7 @@ namespace Quorvale.Game.Tests.Multiplayer.Peers;
 /// Whole games in one process, each in its own world, meet in one random room and play the knockout through the
 /// room service. The room plays together while its master plays: once the master is out every peer goes on offline.
 /// </summary>
-public sealed class WholeOnlineMatchTests
+public sealed class WholeOnlineMatchTests(ITestOutputHelper output)
 {
     [Theory]
     [InlineData(2)]
@@ -22,29 +23,37 @@ public sealed class WholeOnlineMatchTests
     }
 
     /// <summary>
-    /// The room plays each turn together up to the one its master goes out in (rank 4, 3 and 2 are out in turns 0, 1
-    /// and 2): every peer reports the same stages, counts and remaining numbers for those turns, every turn-ready check
-    /// lets all of them through, and with the master in the final they report the same winner. Seed 9 keeps the
-    /// master of three to the final; seed 1 has the master of two go out in turn 1.
+    /// The room plays each turn together up to the one its master goes out in: every peer reports the same stages,
+    /// counts and remaining numbers for those turns, every turn-ready check lets all of them through, and with the
+    /// master in the final they report the same winner. Which seeds keep the master in depends on every stage, so
+    /// the test takes the first of a fixed list that does, and drops a match as soon as its master is out too early.
     /// </summary>
     [Theory]
-    [InlineData(2, 1, 2)]
-    [InlineData(3, 9, 3)]
-    public void Peers_play_a_whole_seeded_knockout_and_agree_on_every_turn_they_play_together(int count, int seed, int turnsTogether)
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    public void Peers_play_a_whole_seeded_knockout_and_agree_on_every_turn_they_play_together(int count, int turnsTogether)
     {
-        using var peers = new MatchPeers(count, firstSeed: seed);
-        peers.StartMatch();
-        var reports = peers.FinishMatch();
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            using var peers = new MatchPeers(count, firstSeed: seed);
+            peers.StartMatch();
+            var master = peers[0];
+            bool OutTooEarly() => master.Report.InMatch && master.Run(() => Global.Ins.PlayerOutTurn) is >= 0 and var turn && turn + 1 < turnsTogether;
+            peers.RunUntil(() => OutTooEarly() || peers.All.All(p => p.Report.Result != null));
+            if (OutTooEarly()) continue;
+            output.WriteLine($"seed {seed}: the master is in for {turnsTogether} turns");
+            var reports = peers.FinishMatch();
 
-        int masterOutTurn = 4 - reports[0].localRank;
-        Assert.True(Math.Min(masterOutTurn + 1, 3) == turnsTogether, $"the master went out in turn {masterOutTurn}: choose a seed that keeps it in");
-        Assert.All(reports, r => Assert.True(r.finished));
-        Assert.All(reports, r => Assert.Equal(3, r.turns.Count));
-        // Only the deciding side runs the clock.
-        static IEnumerable<MatchReport.Turn> Together(MatchReport.Result r, int turns) => r.turns.Take(turns).Select(t => t with { seconds = 0 });
-        Assert.All(reports, r => Assert.Equal(Together(reports[0], turnsTogether), Together(r, turnsTogether)));
-        if (turnsTogether < 3) return;
-        Assert.Single(reports[0].winners);
-        Assert.All(reports, r => Assert.Equal(reports[0].winners, r.winners));
+            Assert.All(reports, r => Assert.True(r.finished));
+            Assert.All(reports, r => Assert.Equal(3, r.turns.Count));
+            // Only the deciding side runs the clock.
+            static IEnumerable<MatchReport.Turn> Judged(MatchReport.Result r, int turns) => r.turns.Take(turns).Select(t => t with { seconds = 0 });
+            Assert.All(reports, r => Assert.Equal(Judged(reports[0], turnsTogether), Judged(r, turnsTogether)));
+            if (turnsTogether < 3) return;
+            Assert.Single(reports[0].winners);
+            Assert.All(reports, r => Assert.Equal(reports[0].winners, r.winners));
+            return;
+        }
+        Assert.Fail($"no seed kept the master of {count} in for {turnsTogether} turns");
     }
 }
