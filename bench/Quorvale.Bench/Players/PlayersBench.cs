@@ -21,6 +21,8 @@ public static class PlayersBench
     {
         float seconds = args.Length > 0 && float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 120f;
         var host = new HeadlessHost(frameDelta: 0.02f);
+        // The game's state lives in the context's world; set-up outside a frame enters it.
+        using var world = GameWorld.Of(host.Context).Enter();
         DevCourse.Register(host.Context);
         host.Context.Scenes.LoadNow(DevCourse.SceneName);
         var tally = host.Scene.CreateObject("Tally").AddComponent<Tally>();

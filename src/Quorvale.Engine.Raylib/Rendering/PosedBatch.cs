@@ -47,7 +47,6 @@ public sealed class PosedBatch : IDisposable
     }
 
     /// <summary>Adds <paramref name="mesh"/> drawn with <paramref name="world"/>; meshes larger than one draw are left out.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(MeshData mesh, in Matrix4x4 world)
     {
         int vertices = mesh.VertexCount, indices = mesh.Indices.Length;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Quorvale.Engine.Rendering;
 
 namespace Quorvale.Engine.Raylib.Rendering;
@@ -52,7 +51,6 @@ public sealed class SceneCollector
         public float Depth(Vector3 world) => MathF.Max(0.01f, Vector3.Transform(world, Matrix).Z);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void CollectLive(LiveRenderers live, DrawList list, MeshLibrary library, in View view)
     {
         // Combined meshes take their parts over first, whether seen or not, so no part draws on its own.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jitter2.LinearMath;
 using Quorvale.Engine.Physics;
 
@@ -15,7 +14,6 @@ public partial class CharacterMovement
     float _jumpRequest;
     bool _rising;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void IPhysicsStepHandler.PhysicsStep(float dt)
     {
         if (_paused || !Body.IsAttached || Scene.Physics is not PhysicsWorld world) return;

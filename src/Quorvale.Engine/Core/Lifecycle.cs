@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Quorvale.Engine;
 
 /// <summary>
@@ -107,7 +105,6 @@ sealed class Lifecycle
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Run(List<Component> list, string phase, Action<Component> call)
     {
         int count = list.Count; // components started during the phase wait for the next one

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Quorvale.Engine.Navigation;
 
@@ -13,7 +12,6 @@ public static class AStar
     };
 
     /// <summary>World points from start to end, or an empty list when no path exists.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<Vector3> FindPath(GridGraph graph, Vector3 start, Vector3 end, int tagMask = -1, int maxNodes = 20000)
     {
         var result = new List<Vector3>();

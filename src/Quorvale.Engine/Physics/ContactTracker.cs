@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
 
 namespace Quorvale.Engine.Physics;
@@ -58,7 +57,6 @@ sealed class ContactTracker
     }
 
     /// <summary>Queues a stay for every pair that was already touching before this step.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void QueueStays()
     {
         foreach (var pair in _order)

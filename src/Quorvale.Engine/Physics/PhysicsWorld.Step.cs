@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jitter2.LinearMath;
 
 namespace Quorvale.Engine.Physics;
@@ -13,7 +12,6 @@ public sealed partial class PhysicsWorld
     /// One fixed step: platforms choose their poses, moved transforms go into the bodies, characters steer,
     /// Jitter steps, poses come back, triggers are compared, and the queued reports go out in order.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Step(float dt)
     {
         if (Jitter.IsDisposed || dt <= 0) return;

@@ -1,7 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
-using System.Runtime.CompilerServices;
 
 namespace Quorvale.Engine.Physics;
 
@@ -43,7 +42,6 @@ sealed class TriggerTracker
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Update()
     {
         (_previous, _current) = (_current, _previous);
@@ -96,7 +94,6 @@ sealed class TriggerTracker
     }
 
     /// <summary>A static trigger against the shapes of every moving body, triggers among them (they cannot find it).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void CollectStatic(PhysicsCollider trigger)
     {
         var body = trigger.Body!;
@@ -128,7 +125,6 @@ sealed class TriggerTracker
         return NarrowPhase.Overlap(in shape, in other, in orientationA, in orientationB, in positionA, in positionB);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Collect(PhysicsCollider trigger)
     {
         var body = trigger.Body!;
