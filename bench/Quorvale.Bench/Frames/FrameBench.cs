@@ -16,7 +16,7 @@ namespace Quorvale.Bench;
 /// headless; then, in one window at 1280×720, an empty frame (clear and present) and the scene's full frame in
 /// alternating blocks, so both see the same load on a shared machine, with their ratio (goal: at most 3). The
 /// windowed part needs a display: run it under xvfb-run. A screenshot of the last frame goes to --shot.
-/// Usage: frames [demo|course|match|race] [--frames N] [--shot FILE.png]
+/// Usage: frames [demo|course|match|race] [--frames N] [--shot FILE.png] [--stage NAME] (NAME: the catalogue stage of the match scenes)
 /// </summary>
 public static class FrameBench
 {
@@ -31,13 +31,14 @@ public static class FrameBench
             return 2;
         }
         int frames = Option(args, "--frames") is { } f && int.TryParse(f, out int n) && n > 0 ? n : FrameScenes.DefaultFrames(scene);
-        Print($"headless {scene} update", Headless(scene, frames));
+        string? stage = Option(args, "--stage");
+        Print($"headless {scene} update", Headless(scene, stage, frames));
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine("windowed: skipped, no display (run under xvfb-run -s \"-screen 0 1280x720x24\")");
             return 0;
         }
-        var w = Windowed(scene, frames, Option(args, "--shot"));
+        var w = Windowed(scene, stage, frames, Option(args, "--shot"));
         Print("windowed empty frame", w.Empty);
         Print($"windowed {scene} frame ({w.DrawCalls} draw calls, {w.Triangles} triangles, {w.InView} characters in view)", w.Scene);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "processor time per frame, all threads: empty {0:F2} ms, {1} {2:F2} ms, of it on the main thread {3:F2} ms",
@@ -53,9 +54,9 @@ public static class FrameBench
         return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
-    static FrameStatistics Headless(string scene, int frames)
+    static FrameStatistics Headless(string scene, string? stage, int frames)
     {
-        var host = new HeadlessHost(FrameScenes.Create(scene)!);
+        var host = new HeadlessHost(FrameScenes.Create(scene, stage)!);
         host.Step(Warmup);
         var stats = new FrameStatistics();
         for (int i = 0; i < frames; i++)
@@ -69,9 +70,9 @@ public static class FrameBench
 
     sealed record WindowedResult(FrameStatistics Empty, FrameStatistics Scene, double EmptyCpuMs, double SceneCpuMs, double SceneMainMs, int DrawCalls, int Triangles, string InView);
 
-    static WindowedResult Windowed(string scene, int frames, string? shot)
+    static WindowedResult Windowed(string scene, string? stage, int frames, string? shot)
     {
-        var context = FrameScenes.Create(scene)!;
+        var context = FrameScenes.Create(scene, stage)!;
         context.Time.TargetFrameRate = -1;
         using var host = new WindowHost(context, new WindowOptions { Width = 1280, Height = 720, Resizable = false, FixedFrameDelta = 1f / 60f });
         if (UISystem.Of(context) != null) RaylibUI.Install(host);

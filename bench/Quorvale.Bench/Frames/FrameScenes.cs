@@ -19,7 +19,7 @@ public static class FrameScenes
     /// A fresh engine with the named scene loaded; null for an unknown name. The match scenes carry their heads-up
     /// display: "match" is a turn well under way, "race" the first seconds after the start, the whole field in view.
     /// </summary>
-    public static EngineContext? Create(string name)
+    public static EngineContext? Create(string name, string? stage = null)
     {
         var context = new EngineContext(new MemoryLog(), new SystemRandom(7));
         switch (name)
@@ -36,9 +36,9 @@ public static class FrameScenes
                 }
                 return context;
             case "match":
-                return MatchTurn(context, stepsIntoTurn: 100);
+                return MatchTurn(context, stepsIntoTurn: 100, stage);
             case "race":
-                return MatchTurn(context, stepsIntoTurn: 0);
+                return MatchTurn(context, stepsIntoTurn: 0, stage);
             default:
                 return null;
         }
@@ -48,13 +48,15 @@ public static class FrameScenes
     public static int DefaultFrames(string name) => name == "race" ? 240 : 600;
 
     /// <summary>A Normal match of bots in its first turn (a race): stepped headless through the reveal and the countdown.</summary>
-    static EngineContext MatchTurn(EngineContext context, int stepsIntoTurn)
+    static EngineContext MatchTurn(EngineContext context, int stepsIntoTurn, string? stage)
     {
         using var world = GameWorld.Of(context).Enter();
         Global.Ins.ResetGameData();
         Global.Ins.GameMode = (int)GameManager.GameMode.Normal;
         Global.Ins.MultMode = false;
         Global.Ins.Log = context.Log;
+        // A named catalogue stage plays in its own turn, the first for a race.
+        DevMatch.StageName = stage;
         // The display a player sees is built when the scene finds a UI; the window hooks it up later.
         UISystem.Install(context);
         KnockoutGameScene.Register(context, new KnockoutGameScene.Options(Looks: true, LocalPlayerIsBot: true));

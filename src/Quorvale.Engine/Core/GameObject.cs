@@ -9,6 +9,11 @@ public sealed class GameObject
     internal readonly List<Component> ComponentList = new();
     /// <summary>Bumped when a component is added or removed, so layers above can cache per-object lookups.</summary>
     internal int ComponentsVersion;
+    /// <summary>
+    /// On a root: bumped when anything below it gains or loses an object or a component or is switched on or off, so a
+    /// walk that found nothing under it (the UI's) can pass it by until it changes.
+    /// </summary>
+    internal long SubtreeVersion;
     bool _activeSelf = true;
     int _layer;
 
@@ -31,7 +36,10 @@ public sealed class GameObject
         if (parent != null && !parent.GameObject.IsDestroyed) Transform.AttachInitial(parent);
         else scene.AddRoot(this);
         ActiveInHierarchyCache = parent == null || parent.GameObject.ActiveInHierarchy;
+        TouchRoot();
     }
+
+    internal void TouchRoot() => Transform.Root.GameObject.SubtreeVersion++;
 
     public int Layer
     {
@@ -48,6 +56,7 @@ public sealed class GameObject
     {
         if (_activeSelf == value || IsDestroyed) return;
         _activeSelf = value;
+        TouchRoot();
         Scene.Context.Lifecycle.RefreshActive(this);
     }
 
@@ -62,6 +71,7 @@ public sealed class GameObject
         component.Overridden = CallbackScan.Of(component.GetType());
         ComponentList.Add(component);
         ComponentsVersion++;
+        TouchRoot();
         Scene.Context.Lifecycle.Added(component);
         return component;
     }

@@ -154,6 +154,7 @@ sealed class Lifecycle
         if (go.IsDestroyed) return;
         foreach (var child in go.Transform.Children.ToArray()) DestroyObjectNow(child.GameObject);
         foreach (var c in go.ComponentList.ToArray()) DestroyComponentNow(c);
+        go.TouchRoot();
         go.IsDestroyed = true;
         DestroyedSinceCompact = true;
         var parent = go.Transform.Parent;
@@ -172,5 +173,6 @@ sealed class Lifecycle
         _context.Coroutines.StopAll(c);
         c.GameObject.ComponentList.Remove(c);
         c.GameObject.ComponentsVersion++;
+        c.GameObject.TouchRoot();
     }
 }

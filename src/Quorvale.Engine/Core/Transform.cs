@@ -146,6 +146,7 @@ public sealed class Transform
         if (parent != null && parent.IsChildOf(this)) throw new InvalidOperationException("A transform cannot become its own descendant");
         Vector3 pos = Position; Quaternion rot = Rotation; Vector3 scale = LossyScale;
         long oldVersion = Version;
+        GameObject.TouchRoot();
 
         if (Parent != null) Parent._children.Remove(this);
         else GameObject.Scene.RemoveRoot(GameObject);
@@ -165,6 +166,7 @@ public sealed class Transform
             _localScale = new Vector3(Div(scale.X, parentScale.X), Div(scale.Y, parentScale.Y), Div(scale.Z, parentScale.Z));
         }
         Changed();
+        GameObject.TouchRoot();
         // The new chain's counters may be smaller: keep this subtree's versions growing.
         long now = Version;
         if (now <= oldVersion) _ownVersion += oldVersion - now + 1;

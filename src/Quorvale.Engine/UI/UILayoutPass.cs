@@ -12,6 +12,10 @@ sealed class UILayoutPass
         a.EffectiveSortingOrder != b.EffectiveSortingOrder ? a.EffectiveSortingOrder.CompareTo(b.EffectiveSortingOrder) : a.Sequence.CompareTo(b.Sequence);
 
     readonly List<Canvas> _layers = new();
+    // Roots whose subtree held no UI when last walked, by the subtree version then: a field of characters is some
+    // three thousand objects the walk need not visit again until something under them changes.
+    readonly Dictionary<GameObject, long> _withoutUi = new(ReferenceEqualityComparer.Instance);
+    int _walks;
     readonly List<Selectable> _focusables = new();
     UISystem _ui = null!;
     float _deltaTime;
@@ -43,7 +47,25 @@ sealed class UILayoutPass
     void VisitScene(Scene scene, in LayoutFrame root)
     {
         var roots = scene.GetRootGameObjects();
-        for (int i = 0; i < roots.Count; i++) VisitLoose(roots[i], root);
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var go = roots[i];
+            if (_withoutUi.TryGetValue(go, out long version) && version == go.SubtreeVersion) continue;
+            int laidOut = _sequenceOfRects;
+            VisitLoose(go, root);
+            if (_sequenceOfRects == laidOut) _withoutUi[go] = go.SubtreeVersion;
+            else _withoutUi.Remove(go);
+        }
+        if (++_walks % 600 == 0) Forget();
+    }
+
+    int _sequenceOfRects;
+
+    void Forget()
+    {
+        List<GameObject>? gone = null;
+        foreach (var go in _withoutUi.Keys) if (go.IsDestroyed) (gone ??= new()).Add(go);
+        if (gone != null) foreach (var go in gone) _withoutUi.Remove(go);
     }
 
     /// <summary>Objects without a rectangle only carry UI further down; their rectangles lay out against the screen.</summary>
@@ -57,6 +79,7 @@ sealed class UILayoutPass
 
     void Layout(RectTransform rt, in LayoutFrame parent, bool isRoot)
     {
+        _sequenceOfRects++;
         var go = rt.GameObject;
         var canvas = go.GetComponent<Canvas>();
         if (isRoot && canvas != null) rt.Stretch();

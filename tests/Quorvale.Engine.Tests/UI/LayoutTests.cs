@@ -107,4 +107,35 @@ public class LayoutTests
         public bool Equals(float a, float b) => MathF.Abs(a - b) < 0.01f;
         public int GetHashCode(float v) => 0;
     }
+
+    // A root with nothing but 3D below it is passed by once walked; any change below it must bring its UI in.
+    [Theory]
+    [InlineData("added deep below")]
+    [InlineData("switched on")]
+    [InlineData("moved under it")]
+    public void Ui_that_appears_under_a_root_walked_without_ui_is_laid_out(string change)
+    {
+        var f = new UIFixture();
+        var root = f.Scene.CreateObject("Characters");
+        var deep = f.Scene.CreateObject("Part", f.Scene.CreateObject("Model", root.Transform).Transform);
+        var hidden = f.Scene.CreateChild("Tag", deep.Transform);
+        hidden.Add<Canvas>();
+        hidden.GameObject.SetActive(false);
+        var elsewhere = f.Scene.CreateChild("Loose");
+        elsewhere.Add<Canvas>();
+        var control = f.Scene.CreateChild("Control");
+        control.Add<Canvas>();
+        f.Step(3);
+
+        RectTransform target = change switch
+        {
+            "added deep below" => f.Scene.CreateChild("Badge", deep.Transform),
+            "switched on" => hidden,
+            _ => elsewhere,
+        };
+        if (change == "switched on") hidden.GameObject.SetActive(true);
+        if (change == "moved under it") elsewhere.Transform.SetParent(deep.Transform);
+        f.Step();
+        Assert.Equal(control.LaidOutFrame, target.LaidOutFrame);
+    }
 }
