@@ -78,6 +78,8 @@ public partial class MultiplayerManager
                 StopMatchTimeout();
                 CancelInvoke(EnterAttemptKickTimer); // everyone is in: nobody may be kicked after the fact
                 _enterAttempt = null;
+                // Closed first: the server then either lets a joiner in before the start, which reaches it too, or refuses it.
+                Session!.SetRoomFlags(isOpen: false, isVisible: false);
                 _view!.RPC(nameof(RPC_EnterGame), RpcTarget.All);
                 yield break;
             }

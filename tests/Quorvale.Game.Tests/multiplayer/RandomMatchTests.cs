@@ -1,4 +1,7 @@
 using System.Text.RegularExpressions;
+using Quorvale.Rooms.Protocol;
+using Quorvale.Rooms.Protocol.Messages;
+using Quorvale.Rooms.Transport;
 
 namespace Quorvale.Game.Tests.Multiplayer;
 
@@ -79,6 +82,39 @@ public sealed class RandomMatchTests
 
         Assert.All(peers.All, p => Assert.Equal(1, p.LogCount("收到rpc: EnterGame")));
         Assert.All(peers.All, p => Assert.Equal(3, p.Session.CurrentRoom?.PlayerCount));
+    }
+
+    [Fact]
+    public void The_master_closes_the_room_before_it_sends_the_start_so_that_nobody_joins_without_it()
+    {
+        var sent = new List<IMessage>();
+        var peers = new RoomPeers(0);
+        peers.AddPeer(link => new RequestLog(link, sent));
+        peers.AddPeer();
+        peers.MeetInRandomRoom();
+        peers.AllMarkReady();
+        sent.Clear();
+
+        peers[0].Raise(GameManagerEvents.MULT_MATCH_ENTER_GAME);
+        peers.RunUntil(() => peers.All.All(p => p.Scene == "KnockoutGame"));
+
+        int closed = sent.FindIndex(m => m is SetRoomFlagsMessage { Open: FlagChange.Off });
+        int start = sent.FindIndex(m => m is SendRemoteCallMessage { Method: "RPC_EnterGame" });
+        Assert.InRange(closed, 0, start - 1);
+    }
+
+    /// <summary>The requests a client sends, in order.</summary>
+    sealed class RequestLog(IClientTransport inner, List<IMessage> sent) : IClientTransport
+    {
+        public void Connect(string address) => inner.Connect(address);
+        public void Send(RoomChannel channel, ReadOnlySpan<byte> packet)
+        {
+            sent.Add(MessageCodec.DecodeRequest(packet));
+            inner.Send(channel, packet);
+        }
+        public void Disconnect() => inner.Disconnect();
+        public void Poll(IClientTransportHandler handler) => inner.Poll(handler);
+        public void Dispose() => inner.Dispose();
     }
 
     [Fact]

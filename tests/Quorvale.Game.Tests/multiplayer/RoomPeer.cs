@@ -4,6 +4,7 @@ using Quorvale.Engine.Logging;
 using Quorvale.Engine.Networking;
 using Quorvale.Engine.StateMachines;
 using Quorvale.Rooms.Client;
+using Quorvale.Rooms.Transport;
 using Quorvale.Rooms.Transport.InMemory;
 
 namespace Quorvale.Game.Tests.Multiplayer;
@@ -13,7 +14,8 @@ sealed class RoomPeer
 {
     public static readonly string[] Scenes = ["Main", "Match", "KnockoutGame", "Result"];
 
-    public RoomPeer(InMemoryNetwork network, string address)
+    /// <param name="link">Wraps the peer's link to the server (to watch what it sends).</param>
+    public RoomPeer(InMemoryNetwork network, string address, Func<IClientTransport, IClientTransport>? link = null)
     {
         Log = new MemoryLog();
         Host = new HeadlessHost(new EngineContext(Log, new SystemRandom(7)), 1f / 60f);
@@ -21,7 +23,8 @@ sealed class RoomPeer
         using var current = World.Enter();
         foreach (var scene in Scenes) Host.Context.Scenes.Register(scene, BuildScene);
         Host.Context.Scenes.LoadNow("Main");
-        Session = new NetworkSession(Host.Context, new RoomClient(network.CreateClient()));
+        IClientTransport transport = network.CreateClient();
+        Session = new NetworkSession(Host.Context, new RoomClient(link?.Invoke(transport) ?? transport));
         var go = Host.Context.Scenes.Persistent.CreateObject("MultiplayerManager");
         Fsm = go.AddComponent<StateMachineRunner>();
         Manager = (MultiplayerManager)go.AddComponent(new MultiplayerManager { Bus = Bus, Screens = Screens, RoomServerAddress = address });

@@ -1,5 +1,6 @@
 using Quorvale.Game.Rooms;
 using Quorvale.Rooms.Server;
+using Quorvale.Rooms.Transport;
 using Quorvale.Rooms.Transport.InMemory;
 
 namespace Quorvale.Game.Tests.Multiplayer;
@@ -32,9 +33,9 @@ sealed class RoomPeers
     public IReadOnlyList<RoomPeer> All => _peers;
 
     /// <summary>A new peer, connected to the server.</summary>
-    public RoomPeer AddPeer()
+    public RoomPeer AddPeer(Func<IClientTransport, IClientTransport>? link = null)
     {
-        var peer = new RoomPeer(_network, Address);
+        var peer = new RoomPeer(_network, Address, link);
         _setUp?.Invoke(peer.Global);
         _peers.Add(peer);
         Step();
