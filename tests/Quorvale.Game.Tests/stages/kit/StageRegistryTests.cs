@@ -19,7 +19,7 @@ public sealed class StageRegistryTests
         { "抢蛋派对", Team, "抢蛋派对" }, { "蛋糕派对", Team, "蛋糕派对" }, { "足球世界杯", Team, "足球世界杯" },
         { "滚石推推", Team, "滚石推推" }, { "抢金币大作战", Team, "抢金币大作战" }, { "疯狂打地鼠", Team, "疯狂打地鼠" },
         { "彩板推推", Survival, "彩板推推" }, { "俄罗斯轮盘", Survival, "俄罗斯轮盘" }, { "海盗船", Team, "海盗船" },
-        { "轻功水上漂", Race, "轻功水上漂" }, { "飞跃梅花桩", Race, "飞跃梅花桩" },
+        { "轻功水上漂", nameof(KnockoutGame.Tweened.WaterWalkerFamily), "轻功水上漂" }, { "飞跃梅花桩", nameof(KnockoutGame.Tweened.JumpPillarFamily), "飞跃梅花桩" },
         { "追尾大行动(团队)", Team, "追尾大行动" }, { "小鸽子别跑(团队)", Team, "小鸽子别跑" }, { "小鬼抓人赛(团队)", Team, "小鬼抓人赛" },
         { "抢蛋派对(团队)", Team, "抢蛋派对" }, { "蛋糕派对(团队)", Team, "蛋糕派对" }, { "足球世界杯(团队)", Team, "足球世界杯" },
         { "滚石推推(团队)", Team, "滚石推推" }, { "抢金币大作战(团队)", Team, "抢金币大作战" }, { "疯狂打地鼠(团队)", Team, "疯狂打地鼠" },
@@ -33,6 +33,8 @@ public sealed class StageRegistryTests
     {
         [nameof(KnockoutGame.WhichDoor.WhichDoorFamily)] = nameof(KnockoutGame.WhichDoor.WhichDoorStage),
         [nameof(KnockoutGame.Statues.StatuesFamily)] = nameof(KnockoutGame.Statues.StatuesGameStage),
+        [nameof(KnockoutGame.Tweened.WaterWalkerFamily)] = nameof(KnockoutGame.Tweened.WaterWalkerStage),
+        [nameof(KnockoutGame.Tweened.JumpPillarFamily)] = nameof(KnockoutGame.Tweened.JumpPillarStage),
         [nameof(KnockoutGame.SpikeFactory.SpikeFactoryFamily)] = nameof(KnockoutGame.SpikeFactory.SpikeFactoryStage),
     };
 
