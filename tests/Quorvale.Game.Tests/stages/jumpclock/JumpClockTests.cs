@@ -30,6 +30,11 @@ public sealed class JumpClockTests
         stage.MyRandomer = new CustomRandom(4242);
         int fails = -1, start = field.GM.GJ!.StartPlayerNum;
         field.GM.TurnJudged += gm => fails = gm.GJ!.Failed(gm.turnCnt).Count;
+        // Two fall out; the rest hardly can, so the clock's own end closes the turn.
+        var all = MatchCharacters.Live(field.Host.Context).ToList();
+        foreach (var bot in all.Where(c => c.IsAI).Take(2)) EventManager.Ins.Dispatch(GameManagerEvents.PLAYER_FAIL, [bot.PlayerId]);
+        field.Host.RunUntil(() => stage.ActiveState == JumpClockGraph.Shake, 500);
+        foreach (var c in all) c.EnableZoneDetect = false;
 
         field.RunTo(MatchGraph.Judge);
 
@@ -47,7 +52,7 @@ public sealed class JumpClockTests
         Assert.Equal(JumpClockStage.Rounds - 1, stage.RoundCnt);
         // The turn ends by its time-up judgement, nobody else fails, and the stage and its floor stay for the judge.
         Assert.Equal(GameManager.JudgeSource.Timeup, field.GM.judgeSource);
-        Assert.InRange(fails, 0, start - 1);
+        Assert.InRange(fails, 2, field.GM.GJ.TurnEndCondition - 1);
         Assert.Equal(start - fails, field.GM.GJ.RemainPlayerNum);
         Assert.True(GameObject.Alive(stage.GameObject));
         Assert.Equal(stage.Grounds.Count - JumpClockStage.Rounds, stage.Grounds.Count(g => g.GetComponent<JumpClockGround>()!.Body!.ActiveSelf));
