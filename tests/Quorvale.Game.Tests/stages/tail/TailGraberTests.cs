@@ -23,6 +23,8 @@ public sealed class TailGraberTests
             for (int i = 0; i < all.Count; i++)
             {
                 all[i].Brain?.Pause();
+                if (all[i].GetComponent<AICore>() is { } brain) brain.Enabled = false;
+                if (all[i].GetAIMover() is Quorvale.Engine.Component mover) mover.Enabled = false;
                 all[i].Transform.Position = new Vector3(-10 + 6 * (i % 4), 0.2f, 20 + 6 * (i / 4));
             }
         }
