@@ -17,8 +17,7 @@ public static class GhostCourse
     const float MistY = 14f;
     static readonly Color Lawn = Color.FromRgb(184, 170, 226), Path = Color.FromRgb(236, 226, 250), Rim = Color.FromRgb(120, 104, 168),
         Pumpkin = Color.FromRgb(255, 150, 50), Stalk = Color.FromRgb(96, 160, 80), Post = Color.FromRgb(92, 80, 120),
-        Lantern = Color.FromRgb(255, 230, 140), Mist = Color.FromRgb(88, 62, 140),
-        PaleBlue = Color.FromRgb(214, 228, 255), PaleRed = Color.FromRgb(255, 222, 218);
+        Lantern = Color.FromRgb(255, 230, 140), Mist = Color.FromRgb(88, 62, 140);
 
     public static void Build(GameObject root)
     {
@@ -33,8 +32,8 @@ public static class GhostCourse
         CourseKit.Block(root, "Rim", c + new Vector3(0, -1.7f, 0), new Vector3(2 * HalfWidth + 0.8f, 1.4f, 2 * HalfDepth + 0.8f), Rim);
         CourseKit.Patch(root, "Path", c, new Vector2(3.5f, 2 * HalfDepth), Path);
         CourseKit.Patch(root, "Ring", c, new Vector2(8, 8), Path);
-        Pad(root, "BluePad", c + new Vector3(0, 0, -10.5f), PaleBlue, LookPalette.TeamBlue);
-        Pad(root, "RedPad", c + new Vector3(0, 0, 10.5f), PaleRed, LookPalette.TeamRed);
+        Pad(root, "BluePad", c + new Vector3(0, 0, -10.5f), LookPalette.TeamBlue);
+        Pad(root, "RedPad", c + new Vector3(0, 0, 10.5f), LookPalette.TeamRed);
         foreach (var (x, z) in new[] { (-9f, -3f), (9f, 3f), (-5f, 5f), (5f, -5f), (-12f, 6f), (12f, -6f) })
             Crate(root, c + new Vector3(x, 0, z));
         foreach (var (x, z) in new[] { (-HalfWidth + 1, -HalfDepth + 1), (HalfWidth - 1, -HalfDepth + 1), (-HalfWidth + 1, HalfDepth - 1), (HalfWidth - 1, HalfDepth - 1) })
@@ -80,11 +79,10 @@ public static class GhostCourse
         return go;
     }
 
-    /// <summary>A start pad in a pale team tint with a border in the team's colour.</summary>
-    static void Pad(GameObject root, string name, Vector3 at, Color fill, Color edge)
+    /// <summary>A start pad outlined in the team's colour.</summary>
+    static void Pad(GameObject root, string name, Vector3 at, Color edge)
     {
         const float W = 14, D = 5, Line = 0.45f;
-        CourseKit.Patch(root, name, at, new Vector2(W, D), fill);
         foreach (float dz in new[] { -D / 2, D / 2 })
             CourseKit.Patch(root, name + "Edge", at + new Vector3(0, 0.005f, dz), new Vector2(W, Line), edge);
         foreach (float dx in new[] { -W / 2, W / 2 })

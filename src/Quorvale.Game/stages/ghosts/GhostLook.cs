@@ -14,6 +14,14 @@ public sealed class GhostLook : Component
     public Transform? Body;
     public int state;
     float _t, _attack;
+    Vector3 _basePosition, _baseScale = Vector3.One;
+
+    protected override void Start()
+    {
+        if (Body == null) return;
+        _basePosition = Body.LocalPosition;
+        _baseScale = Body.LocalScale;
+    }
 
     public void SetInteger(string name, int value)
     {
@@ -34,8 +42,8 @@ public sealed class GhostLook : Component
         _t += dt * (state == 1 ? 3.2f : 1.2f);
         _attack = MathF.Max(0, _attack - dt);
         float punch = _attack > 0 ? MathF.Sin(_attack / AttackSeconds * MathF.PI) : 0;
-        Body.LocalPosition = new Vector3(0, 0.12f * MathF.Sin(_t), 0.25f * punch);
+        Body.LocalPosition = _basePosition + new Vector3(0, 0.12f * MathF.Sin(_t), 0.25f * punch);
         Body.LocalRotation = MathUtil.Euler(0, 0, 6f * MathF.Sin(_t * 0.7f));
-        Body.LocalScale = new Vector3(1 + 0.25f * punch);
+        Body.LocalScale = _baseScale * (1 + 0.25f * punch);
     }
 }

@@ -18,8 +18,8 @@ public static class GhostModel
     public const string TemplateName = "TeamGhost", VisibleName = "Ghost";
     public static readonly NetworkTemplate Template = new(TemplateName, Build);
     const float Speed = 4.4f, Mass = 10;
-    static readonly Color Sheet = Color.FromRgb(246, 244, 255), Shade = Color.FromRgb(206, 196, 240), Eye = Color.FromRgb(52, 40, 82),
-        Cheek = Color.FromRgb(255, 170, 200), RiderSheet = Color.FromRgb(226, 236, 255);
+    static readonly Color Sheet = Color.FromRgb(255, 255, 255), Shade = Color.FromRgb(206, 196, 240), Eye = Color.FromRgb(52, 40, 82),
+        Cheek = Color.FromRgb(255, 170, 200), RiderSheet = Color.FromRgb(250, 252, 255);
 
     static void Build(GameObject root)
     {
@@ -52,10 +52,7 @@ public static class GhostModel
     {
         var go = playerRoot.GameObject.Scene.CreateObject(PlayerTeamExtend.GhostChildName, playerRoot);
         go.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-        // A body of its own keeps the trigger out of the character's body.
-        var body = go.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
+        // No body of its own: the trigger rides on the character's body, as its push box does.
         var trigger = go.AddComponent<CapsuleCollider>();
         trigger.Radius = 0.55f;
         trigger.Height = 1.9f;

@@ -30,7 +30,7 @@ public sealed partial class Pigeon
         && toucher.GetPTE() is { } team && player.GetPTE() is { } carrier && team.TeamID != carrier.TeamID;
 
     /// <summary>Back at the fixed point, running, on every peer: followers' copies would keep a stale hold otherwise.</summary>
-    void Fall()
+    public void Fall()
     {
         if (Online(out var view)) view.RPC(nameof(RPC_Return), RpcTarget.All);
         else Return();

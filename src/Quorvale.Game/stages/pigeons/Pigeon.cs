@@ -88,8 +88,8 @@ public sealed partial class Pigeon : Component, INetworkInstantiated
         state = State.Run;
         animator?.Play(PigeonLook.Run);
         if (capsuleCollider != null) capsuleCollider.IsTrigger = false;
-        if (Decides) SetPhysics(moving: true, falling: true);
         Transform.SetParent(null, worldPositionStays: true);
+        if (Decides) SetPhysics(moving: true, falling: true);
         Streamed(true);
         CancelInvoke(AddSourceCall);
         if (!drop) return;
@@ -116,10 +116,11 @@ public sealed partial class Pigeon : Component, INetworkInstantiated
         stageCtrl?.ShowEff(carrier.Transform.Position);
         state = State.Hold;
         if (capsuleCollider != null) capsuleCollider.IsTrigger = true;
-        if (Decides) SetPhysics(moving: false, falling: false);
         animator?.Play(PigeonLook.IdleA);
         Transform.SetParent(PigeonAnchor(carrier), worldPositionStays: false);
         Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        // Under the anchor its body is off: the trigger rides on the carrier's body, a body of its own would stay behind.
+        if (Decides) SetPhysics(moving: false, falling: false);
         // A follower shows the carried pigeon where its own copy of the carrier is, not where the stream says.
         Streamed(false);
         InvokeRepeating(AddSourceCall, AddSource, ScoreSeconds, ScoreSeconds);
@@ -147,6 +148,7 @@ public sealed partial class Pigeon : Component, INetworkInstantiated
     {
         if (aIPath != null) { aIPath.CanMove = moving; aIPath.IsStopped = !moving; }
         if (rigidbody == null) return;
+        rigidbody.Enabled = falling;
         rigidbody.IsKinematic = !falling;
         rigidbody.UseGravity = falling;
         if (!falling) rigidbody.Velocity = Vector3.Zero;

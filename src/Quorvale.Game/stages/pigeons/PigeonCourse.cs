@@ -16,8 +16,7 @@ public static class PigeonCourse
     public const float HalfSize = 15;
     const float PondY = 4.6f;
     static readonly Color Lawn = Color.FromRgb(150, 214, 120), Path = Color.FromRgb(246, 232, 196), Hedge = Color.FromRgb(84, 168, 92),
-        Rim = Color.FromRgb(236, 222, 190), Pond = Color.FromRgb(52, 150, 196),
-        PaleBlue = Color.FromRgb(214, 228, 255), PaleRed = Color.FromRgb(255, 222, 218), Portal = Color.FromRgb(255, 170, 60), PortalCore = Color.FromRgb(255, 236, 150);
+        Rim = Color.FromRgb(236, 222, 190), Pond = Color.FromRgb(52, 150, 196), Portal = Color.FromRgb(255, 170, 60), PortalCore = Color.FromRgb(255, 236, 150);
 
     public static void Build(GameObject root)
     {
@@ -32,8 +31,8 @@ public static class PigeonCourse
         CourseKit.Block(root, "Rim", c + new Vector3(0, -1.6f, 0), new Vector3(2 * HalfSize + 0.8f, 1.2f, 2 * HalfSize + 0.8f), Rim);
         CourseKit.Patch(root, "PathNS", c, new Vector2(3, 2 * HalfSize), Path);
         CourseKit.Patch(root, "PathEW", c, new Vector2(2 * HalfSize, 3), Path);
-        Pad(root, "BluePad", c + new Vector3(0, 0, -11.5f), PaleBlue, LookPalette.TeamBlue);
-        Pad(root, "RedPad", c + new Vector3(0, 0, 11.5f), PaleRed, LookPalette.TeamRed);
+        Pad(root, "BluePad", c + new Vector3(0, 0, -11.5f), LookPalette.TeamBlue);
+        Pad(root, "RedPad", c + new Vector3(0, 0, 11.5f), LookPalette.TeamRed);
         foreach (var (x, z) in new[] { (-8f, -5f), (8f, -5f), (-8f, 5f), (8f, 5f) })
             CourseKit.Block(root, "Hedge", c + new Vector3(x, 0.5f, z), new Vector3(4, 1, 1.2f), Hedge);
 
@@ -74,11 +73,10 @@ public static class PigeonCourse
         }
     }
 
-    /// <summary>A start pad in a pale team tint with a border in the team's colour, so it never reads as water.</summary>
-    static void Pad(GameObject root, string name, Vector3 at, Color fill, Color edge)
+    /// <summary>A start pad outlined in the team's colour.</summary>
+    static void Pad(GameObject root, string name, Vector3 at, Color edge)
     {
         const float W = 14, D = 6, Line = 0.45f;
-        CourseKit.Patch(root, name, at, new Vector2(W, D), fill);
         foreach (float dz in new[] { -D / 2, D / 2 })
             CourseKit.Patch(root, name + "Edge", at + new Vector3(0, 0.005f, dz), new Vector2(W, Line), edge);
         foreach (float dx in new[] { -W / 2, W / 2 })
