@@ -45,11 +45,12 @@ public static class GhostCourse
         CourseKit.KillZone(root);
 
         SpawnZones(root);
-        var dest = new Vector3(5, 1, 5);
-        CourseKit.BotCourse(root, c, 16, 14, false,
-            (c + new Vector3(0, 0.5f, 0), dest), (c + new Vector3(-10, 0.5f, -8), dest), (c + new Vector3(10, 0.5f, -8), dest),
-            (c + new Vector3(-10, 0.5f, 8), dest), (c + new Vector3(10, 0.5f, 8), dest), (c + new Vector3(-12, 0.5f, 0), new Vector3(4, 1, 5)),
-            (c + new Vector3(12, 0.5f, 0), new Vector3(4, 1, 5)));
+        // Many small destinations all over the lawn keep the crowd spread out, so a touch does not pass round a huddle.
+        var dests = new List<(Vector3, Vector3)>();
+        foreach (float x in new[] { -12f, -6f, 0f, 6f, 12f })
+            foreach (float z in new[] { -9f, -3f, 3f, 9f })
+                dests.Add((c + new Vector3(x, 0.5f, z), new Vector3(3, 1, 3)));
+        CourseKit.BotCourse(root, c, 16, 14, false, dests.ToArray());
     }
 
     /// <summary>A pumpkin on a crate: the crate is the obstacle, the pumpkin the look.</summary>

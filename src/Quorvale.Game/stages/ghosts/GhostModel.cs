@@ -54,7 +54,8 @@ public static class GhostModel
         go.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         // No body of its own: the trigger rides on the character's body, as its push box does.
         var trigger = go.AddComponent<CapsuleCollider>();
-        trigger.Radius = 0.55f;
+        // Just outside the character's own capsule: a real bump passes it on, a near miss does not.
+        trigger.Radius = 0.45f;
         trigger.Height = 1.9f;
         trigger.Center = new Vector3(0, 0.95f, 0);
         trigger.IsTrigger = true;

@@ -15,12 +15,12 @@ public sealed class StageRegistryTests
         { "321木头人", nameof(KnockoutGame.Statues.StatuesFamily), "321木头人" }, { "滚筒狂奔", Race, "滚筒狂奔" }, { "尖刺工厂", Race, "尖刺工厂" },
         { "滚轮漫步", Survival, "滚轮漫步" }, { "五彩蜂窝", Survival, "五彩蜂窝" }, { "板块运动", Survival, "板块运动" },
         { "蹦跳大圆盘", Survival, "蹦跳大圆盘" }, { "薄冰蹦蹦跳", Survival, "薄冰蹦蹦跳" }, { "水果配对", Survival, "水果配对" },
-        { "小鸽子别跑", Team, "小鸽子别跑" }, { "追尾大行动", Team, "追尾大行动" }, { "小鬼抓人赛", Team, "小鬼抓人赛" },
+        { "小鸽子别跑", nameof(KnockoutGame.Pigeons.PigeonFamily), "小鸽子别跑" }, { "追尾大行动", Team, "追尾大行动" }, { "小鬼抓人赛", nameof(KnockoutGame.Ghosts.GhostFamily), "小鬼抓人赛" },
         { "抢蛋派对", Team, "抢蛋派对" }, { "蛋糕派对", Team, "蛋糕派对" }, { "足球世界杯", Team, "足球世界杯" },
         { "滚石推推", Team, "滚石推推" }, { "抢金币大作战", Team, "抢金币大作战" }, { "疯狂打地鼠", Team, "疯狂打地鼠" },
         { "彩板推推", Survival, "彩板推推" }, { "俄罗斯轮盘", Survival, "俄罗斯轮盘" }, { "海盗船", Team, "海盗船" },
         { "轻功水上漂", Race, "轻功水上漂" }, { "飞跃梅花桩", Race, "飞跃梅花桩" },
-        { "追尾大行动(团队)", Team, "追尾大行动" }, { "小鸽子别跑(团队)", Team, "小鸽子别跑" }, { "小鬼抓人赛(团队)", Team, "小鬼抓人赛" },
+        { "追尾大行动(团队)", Team, "追尾大行动" }, { "小鸽子别跑(团队)", nameof(KnockoutGame.Pigeons.PigeonFamily), "小鸽子别跑" }, { "小鬼抓人赛(团队)", nameof(KnockoutGame.Ghosts.GhostFamily), "小鬼抓人赛" },
         { "抢蛋派对(团队)", Team, "抢蛋派对" }, { "蛋糕派对(团队)", Team, "蛋糕派对" }, { "足球世界杯(团队)", Team, "足球世界杯" },
         { "滚石推推(团队)", Team, "滚石推推" }, { "抢金币大作战(团队)", Team, "抢金币大作战" }, { "疯狂打地鼠(团队)", Team, "疯狂打地鼠" },
         { "俄罗斯轮盘(团队)", Survival, "俄罗斯轮盘" }, { "五彩蜂窝(团队)", Survival, "五彩蜂窝" }, { "板块运动(团队)", Survival, "板块运动" },
@@ -33,6 +33,8 @@ public sealed class StageRegistryTests
     {
         [nameof(KnockoutGame.WhichDoor.WhichDoorFamily)] = nameof(KnockoutGame.WhichDoor.WhichDoorStage),
         [nameof(KnockoutGame.Statues.StatuesFamily)] = nameof(KnockoutGame.Statues.StatuesGameStage),
+        [nameof(KnockoutGame.Pigeons.PigeonFamily)] = nameof(KnockoutGame.Pigeons.PigeonCatcherStage),
+        [nameof(KnockoutGame.Ghosts.GhostFamily)] = nameof(KnockoutGame.Ghosts.GhostChaserStage),
     };
 
     [Fact]
