@@ -12,6 +12,8 @@ public sealed class GhostLook : Component
     public const string StateParameter = "state", AttackTrigger = "attack";
     const float AttackSeconds = 0.35f;
     public Transform? Body;
+    /// <summary>Whose heading the body turns to (a rider's carrier's model); none: its own.</summary>
+    public Transform? Facing;
     public int state;
     float _t, _attack;
     Vector3 _basePosition, _baseScale = Vector3.One;
@@ -44,6 +46,7 @@ public sealed class GhostLook : Component
         float punch = _attack > 0 ? MathF.Sin(_attack / AttackSeconds * MathF.PI) : 0;
         Body.LocalPosition = _basePosition + new Vector3(0, 0.12f * MathF.Sin(_t), 0.25f * punch);
         Body.LocalRotation = MathUtil.Euler(0, 0, 6f * MathF.Sin(_t * 0.7f));
+        if (Facing != null && !Facing.GameObject.IsDestroyed && Body.Parent is { } holder) holder.Rotation = Facing.Rotation;
         Body.LocalScale = _baseScale * (1 + 0.25f * punch);
     }
 }

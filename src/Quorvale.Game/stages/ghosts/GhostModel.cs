@@ -18,7 +18,7 @@ public static class GhostModel
     public const string TemplateName = "TeamGhost", VisibleName = "Ghost";
     public static readonly NetworkTemplate Template = new(TemplateName, Build);
     const float Speed = 4.4f, Mass = 10;
-    static readonly Color Sheet = Color.FromRgb(255, 255, 255), Shade = Color.FromRgb(206, 196, 240), Eye = Color.FromRgb(52, 40, 82),
+    static readonly Color Sheet = Color.FromRgb(244, 240, 255), Shade = Color.FromRgb(226, 218, 255), Eye = Color.FromRgb(52, 40, 82),
         Cheek = Color.FromRgb(255, 170, 200), RiderSheet = Color.FromRgb(250, 252, 255);
 
     static void Build(GameObject root)
@@ -62,7 +62,9 @@ public static class GhostModel
         var look = go.AddComponent<GhostLook>();
         var holder = go.Scene.CreateObject("Figure", go.Transform);
         holder.Transform.LocalPosition = new Vector3(0, 0.95f, 0);
-        look.Body = Figure(holder, 1.5f, RiderSheet, out _).Transform;
+        look.Body = Figure(holder, 1.3f, RiderSheet, out _).Transform;
+        // The rider looks where its carrier looks.
+        look.Facing = playerRoot.GameObject.GetComponent<PlayerCore>()?.Modelroot?.Transform;
         var ghost = go.AddComponent<TeamGhost>();
         ghost.animator = look;
         ghost.isPlayerGhost = true;
@@ -75,11 +77,12 @@ public static class GhostModel
         var fig = parent.Scene.CreateObject("Body", parent.Transform);
         fig.Transform.LocalScale = new Vector3(size);
         head = Part(fig, "Head", PrimitiveShape.Sphere, new(0, 0.25f, 0), new(0.9f, 0.95f, 0.9f), sheet);
-        Part(fig, "Skirt", PrimitiveShape.Cylinder, new(0, -0.15f, 0), new(0.86f, 0.5f, 0.86f), sheet);
+        // A bell of sheet under the round head, flaring to a wavy hem.
+        Part(fig, "Skirt", PrimitiveShape.Cone, new(0, -0.05f, 0), new(1.15f, 0.8f, 1.15f), sheet);
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3;
-            Part(fig, "Hem", PrimitiveShape.Sphere, new(0.34f * MathF.Cos(a), -0.4f, 0.34f * MathF.Sin(a)), new(0.3f, 0.3f, 0.3f), Shade);
+            Part(fig, "Hem", PrimitiveShape.Sphere, new(0.46f * MathF.Cos(a), -0.43f, 0.46f * MathF.Sin(a)), new(0.34f, 0.22f, 0.34f), Shade);
         }
         foreach (float x in new[] { -0.17f, 0.17f })
         {

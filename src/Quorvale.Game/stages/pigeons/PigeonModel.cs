@@ -17,9 +17,9 @@ public static class PigeonModel
 {
     public const string TemplateName = "Pigeon";
     public static readonly NetworkTemplate Template = new(TemplateName, Build);
-    const float Radius = 0.42f, Height = 1.05f, Speed = 3.4f, ModelScale = 1.3f;
-    static readonly Color Feather = Color.FromRgb(150, 160, 190), Wing = Color.FromRgb(118, 128, 162),
-        Neck = Color.FromRgb(96, 200, 150), Beak = Color.FromRgb(255, 170, 60), Eye = Color.FromRgb(40, 36, 48),
+    const float Radius = 0.42f, Height = 1.05f, Speed = 3.4f, ModelScale = 1.6f;
+    static readonly Color Feather = Color.FromRgb(236, 238, 252), Wing = Color.FromRgb(150, 158, 200),
+        Neck = Color.FromRgb(120, 220, 160), Beak = Color.FromRgb(255, 170, 60), Eye = Color.FromRgb(40, 36, 48),
         Feet = Color.FromRgb(255, 120, 110), White = Color.FromRgb(255, 255, 255);
 
     static void Build(GameObject root)
