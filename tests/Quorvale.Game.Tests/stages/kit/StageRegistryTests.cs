@@ -12,8 +12,8 @@ public sealed class StageRegistryTests
     public static readonly TheoryData<string, string, string> Rows = new()
     {
         { "猜门冲锋", nameof(KnockoutGame.WhichDoor.WhichDoorFamily), "猜门冲锋" }, { "跨栏冲冲", Race, "跨栏冲冲" }, { "跷跷板赛跑", Race, "跷跷板赛跑" },
-        { "321木头人", nameof(KnockoutGame.Statues.StatuesFamily), "321木头人" }, { "滚筒狂奔", Race, "滚筒狂奔" }, { "尖刺工厂", nameof(KnockoutGame.SpikeFactory.SpikeFactoryFamily), "尖刺工厂" },
-        { "滚轮漫步", Survival, "滚轮漫步" }, { "五彩蜂窝", Survival, "五彩蜂窝" }, { "板块运动", Survival, "板块运动" },
+        { "321木头人", nameof(KnockoutGame.Statues.StatuesFamily), "321木头人" }, { "滚筒狂奔", nameof(KnockoutGame.Rolling.RollRushFamily), "滚筒狂奔" }, { "尖刺工厂", nameof(KnockoutGame.SpikeFactory.SpikeFactoryFamily), "尖刺工厂" },
+        { "滚轮漫步", nameof(KnockoutGame.Rolling.RollRockFamily), "滚轮漫步" }, { "五彩蜂窝", Survival, "五彩蜂窝" }, { "板块运动", Survival, "板块运动" },
         { "蹦跳大圆盘", Survival, "蹦跳大圆盘" }, { "薄冰蹦蹦跳", Survival, "薄冰蹦蹦跳" }, { "水果配对", Survival, "水果配对" },
         { "小鸽子别跑", Team, "小鸽子别跑" }, { "追尾大行动", Team, "追尾大行动" }, { "小鬼抓人赛", Team, "小鬼抓人赛" },
         { "抢蛋派对", Team, "抢蛋派对" }, { "蛋糕派对", Team, "蛋糕派对" }, { "足球世界杯", Team, "足球世界杯" },
@@ -25,7 +25,7 @@ public sealed class StageRegistryTests
         { "滚石推推(团队)", Team, "滚石推推" }, { "抢金币大作战(团队)", Team, "抢金币大作战" }, { "疯狂打地鼠(团队)", Team, "疯狂打地鼠" },
         { "俄罗斯轮盘(团队)", Survival, "俄罗斯轮盘" }, { "五彩蜂窝(团队)", Survival, "五彩蜂窝" }, { "板块运动(团队)", Survival, "板块运动" },
         { "蹦跳大圆盘(团队)", Survival, "蹦跳大圆盘" }, { "薄冰蹦蹦跳(团队)", Survival, "薄冰蹦蹦跳" }, { "水果配对(团队)", Survival, "水果配对" },
-        { "滚轮漫步(团队)", Survival, "滚轮漫步" }, { "彩板推推(团队)", Survival, "彩板推推" }, { "海盗船(团队)", Team, "海盗船" },
+        { "滚轮漫步(团队)", nameof(KnockoutGame.Rolling.RollRockFamily), "滚轮漫步" }, { "彩板推推(团队)", Survival, "彩板推推" }, { "海盗船(团队)", Team, "海盗船" },
     };
 
     /// <summary>The stage component each landed family builds; a stand-in's builder and stage share a name.</summary>
@@ -35,6 +35,8 @@ public sealed class StageRegistryTests
         [nameof(KnockoutGame.Statues.StatuesFamily)] = nameof(KnockoutGame.Statues.StatuesGameStage),
         [nameof(KnockoutGame.Tweened.WaterWalkerFamily)] = nameof(KnockoutGame.Tweened.WaterWalkerStage),
         [nameof(KnockoutGame.Tweened.JumpPillarFamily)] = nameof(KnockoutGame.Tweened.JumpPillarStage),
+        [nameof(KnockoutGame.Rolling.RollRushFamily)] = nameof(KnockoutGame.Rolling.RollRushStage),
+        [nameof(KnockoutGame.Rolling.RollRockFamily)] = nameof(KnockoutGame.Rolling.RollRockStage),
         [nameof(KnockoutGame.SpikeFactory.SpikeFactoryFamily)] = nameof(KnockoutGame.SpikeFactory.SpikeFactoryStage),
     };
 
