@@ -6,4 +6,6 @@ public sealed class RollRushStage : KnockoutStageBase
     public RollRushStage() => EnvColor = [202, 176, 144, 1];
 
     protected override StartPlacement PlacesPlayer => StartPlacement.WithoutSpawnZones;
+    /// <summary>Nothing to do at "GO!", not team-capable: followers keep no announcement of the copy.</summary>
+    protected override bool AnnouncesCopy => false;
 }

@@ -34,7 +34,8 @@ public sealed class OnlineRollingStageTests
                 worst = MathF.Max(worst, history.Skip(f - 30).Min(m => Degrees(m[p], shown[p])));
         }
         Assert.True(turned > 30, $"the master's rows hardly turned ({turned} degrees)");
-        Assert.True(worst < 2, $"a follower's part strayed {worst} degrees from the master's recent turns");
+        // A follower's body reaches each streamed angle one step later: up to a step's turn behind.
+        Assert.True(worst < 6, $"a follower's part strayed {worst} degrees from the master's recent turns");
     }
 
     [Fact]
@@ -53,20 +54,21 @@ public sealed class OnlineRollingStageTests
         peers.StepSeconds(1);
         FollowerShowsTheMastersRows(peers);
 
-        // The follower judges on its live copy, whose lives only the master's calls change.
+        // The follower judges on its live copy, whose lives only the master's calls change (bots also drown meanwhile).
         Assert.Equal(peers.Stage(1), peers.Manager(1)!.stageObj);
-        peers.Run(0, stage =>
+        Dictionary<int, int> Lives(int peer) => peers.Read(peer, s => new Dictionary<int, int>(s.GetComponent<RollRockStage>()!.TeamScore));
+        void Die(int peer, int team) => peers.Run(peer, stage =>
         {
-            var victim = MatchCharacters.Live(stage.Context).First(c => c.GetPTE() is { TeamID: 1 } && c.IsAI);
+            var victim = MatchCharacters.Live(stage.Context).First(c => c.GetPTE()?.TeamID == team);
             EventManager.Ins.Dispatch(GameManagerEvents.PLAYER_DIE, [victim.PlayerId, victim.Transform.Position, victim.GameObject]);
         });
-        peers.Run(1, stage =>
-        {
-            var victim = MatchCharacters.Live(stage.Context).First(c => c.GetPTE() is { TeamID: 0 });
-            EventManager.Ins.Dispatch(GameManagerEvents.PLAYER_DIE, [victim.PlayerId, victim.Transform.Position, victim.GameObject]);
-        });
+        var follower = Lives(1);
+        Die(1, 0);
+        Assert.Equal(follower, Lives(1));
+        var master = Lives(0);
+        Die(0, 1);
+        Assert.Equal(master[1] - 1, Lives(0)[1]);
         peers.Step(20);
-        Assert.All(peers.ReadAll(s => s.GetComponent<RollRockStage>()!.TeamScore),
-            lives => Assert.Equal(new Dictionary<int, int> { [0] = 4, [1] = 3 }, lives));
+        Assert.Equal(Lives(0), Lives(1));
     }
 }
