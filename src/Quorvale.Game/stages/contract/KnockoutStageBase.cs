@@ -111,8 +111,7 @@ public abstract partial class KnockoutStageBase : Component, IKnockoutStage, Tea
 
     void OnTeamPlayerDie(object[] args)
     {
-        // Once the stage has ended, the turn's own eliminations cost no more lives.
-        if (Ended || GM?.curStageInfo?.stageMode != GameManager.StageMode.Team || MultiplayerManager.IsMultClient()) return;
+        if (GM?.curStageInfo?.stageMode != GameManager.StageMode.Team || MultiplayerManager.IsMultClient()) return;
         if (args.Length < 3 || args[2] is not GameObject go || go.GetComponent<PlayerCore>()?.GetPTE() is not { } team) return;
         AddScore(team.TeamID, -1);
         if (TeamScore[team.TeamID] <= 0) EndStage();

@@ -19,6 +19,7 @@ public sealed class PirateShipStage : KnockoutStageBase
     public PirateShipBomb? bomb;
     public NetworkTemplate explosionPrefab = PirateShipModels.ExplosionTemplate, holdEffectPrefab = PirateShipModels.HoldEffectTemplate;
     public float explodeTime = 8f;
+    public const int Lives = 4;
 
     public PirateShipStage() => EnvColor = [138, 138, 138, 1];
 
@@ -35,11 +36,33 @@ public sealed class PirateShipStage : KnockoutStageBase
         });
         EventManager.Ins.Subscribe(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, this, OnPlaced);
         EventManager.Ins.Subscribe(GameManagerEvents.TURN_END, this, _ => bomb?.Body?.SetActive(false));
-        // Lives are counted by the shared team rule; a holder lost overboard ends its bomb.
-        EventManager.Ins.Subscribe(GameManagerEvents.PLAYER_DIE, this, args => { if (args.Length > 2 && args[2] is GameObject go) bomb?.HolderLost(go); });
+        EventManager.Ins.Subscribe(GameManagerEvents.PLAYER_DIE, this, OnPlayerDie);
     }
 
-    protected override void OnStageStart() => StartTeamLives();
+    protected override void OnStageStart()
+    {
+        TeamScore = new Dictionary<int, int> { [0] = Lives, [1] = Lives };
+        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [true, Lives]);
+        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [false, Lives]);
+    }
+
+    void OnPlayerDie(object[] args)
+    {
+        if (args.Length < 3 || args[2] is not GameObject go) return;
+        bomb?.HolderLost(go);
+        if (GM?.curStageInfo?.stageMode == GameManager.StageMode.Team) updateScore(go);
+    }
+
+    /// <summary>
+    /// A death on deck costs its side a life, and a side out of lives loses at once (deciding side). The turn's own
+    /// eliminations after that end cost nothing more, so the boards stay at what was played.
+    /// </summary>
+    public void updateScore(GameObject who)
+    {
+        if (Ended || MultiplayerManager.IsMultClient() || who.GetComponent<PlayerCore>()?.GetComponent<PlayerTeamExtend>() is not { } team) return;
+        AddScore(team.TeamID, -1);
+        if (TeamScore.GetValueOrDefault(team.TeamID) <= 0) EndStage();
+    }
 
     public StageInfo? CurrentEntry() => GM?.GetStageInfo();
 
@@ -97,7 +120,7 @@ public sealed class PirateShipStage : KnockoutStageBase
 
     protected override void OnStageDestroy()
     {
-        foreach (var e in new[] { GameManagerEvents.TURN_START, GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, GameManagerEvents.TURN_END })
+        foreach (var e in new[] { GameManagerEvents.TURN_START, GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, GameManagerEvents.TURN_END, GameManagerEvents.PLAYER_DIE })
             EventManager.Ins.Unsubscribe(e, this);
         foreach (var go in players)
             if (GameObject.Alive(go) && go.GetComponent<PirateShipAi>() is { } ai) Context.Destroy(ai);
