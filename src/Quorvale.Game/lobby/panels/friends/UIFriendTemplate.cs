@@ -96,6 +96,7 @@ public static class UIFriendTemplate
         {
             var button = bar.Button(actions[i].Name, actions[i].Key, actions[i].Fill, i * (w + 12), 0, w, 90);
             button.Caption().FontSize = 30;
+            button.Caption().Wrap = false;
             button.Caption().ShrinkToFit = true;
             button.OnClick.AddListener(actions[i].Click);
         }
