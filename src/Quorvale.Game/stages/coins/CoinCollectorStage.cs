@@ -16,7 +16,7 @@ public sealed class CoinCollectorStage : KnockoutStageBase
 {
     public const int FirstCoins = 15, CollectSound = 30;
     public const float CoinSeconds = 4f, DiamondSeconds = 10f, RetargetSeconds = 1f, NearestChance = 0.8f;
-    public const string ShowCoinCall = nameof(ShowCoin), ShowDiamondCall = nameof(ShowDiamond), SetAITargetCall = nameof(SetAITarget);
+    public const string ShowCoinCall = nameof(ShowCoin), SetAITargetCall = nameof(SetAITarget);
 
     public List<PlayerTeamExtend> playerTeamExtends = new();
     public GameObject? coinParent, diamondParent;
@@ -137,8 +137,9 @@ public sealed class CoinCollectorStage : KnockoutStageBase
             return;
         }
         ApplyScore(TeamScore[0], TeamScore[1], teamID, points);
-        if (points == 1) Invoke(ShowCoinCall, ShowCoin, CoinSeconds);
-        else Invoke(ShowDiamondCall, ShowDiamond, DiamondSeconds);
+        // Unnamed, so that a refill never cancels the repeating coin or an earlier refill.
+        if (points == 1) Invoke(ShowCoin, CoinSeconds);
+        else Invoke(ShowDiamond, DiamondSeconds);
     }
 
     /// <summary>Each bot after a live coin: at random the first time, later the nearest most of the time.</summary>
