@@ -164,7 +164,8 @@ public partial class GameManager
             Log.Info("created by network");
             return;
         }
-        stage = stageObj?.GetComponent<IKnockoutStage>() ?? stage;
+        // A follower takes its turn's stage from the copy's announcement alone: some copies never announce.
+        if (!MultiplayerManager.IsMultClient()) stage = stageObj?.GetComponent<IKnockoutStage>() ?? stage;
         if (stageObj == null && !MultiplayerManager.IsMultClient()) Log.Error($"Stage template \"{entry.stage}\" could not be created");
     }
 
