@@ -24,7 +24,7 @@ public static class CoinCourse
     {
         var stage = root.AddComponent<CoinCollectorStage>();
         var init = root.Scene.CreateObject("PlayerInitTag", root.Transform);
-        init.Transform.Position = new Vector3(0, 0, -8);
+        init.Transform.Position = new Vector3(0, 0, -6.5f);
         stage.PlayerInitTag = init;
         stage.FloorCentre = Vector3.Zero;
         PieceKit.Pieces(root);
@@ -46,7 +46,7 @@ public static class CoinCourse
         foreach (var at in Mushrooms) Mushroom(root, at);
 
         CourseKit.KillZone(root);
-        CourseKit.SpawnZones(root, 2, 10, -8);
+        CourseKit.SpawnZones(root, 2, 10, -6.5f);
         CourseKit.BotCourse(root, Vector3.Zero, 14, 11, false, (new Vector3(0, 1, 0), new Vector3(10, 2, 8)));
     }
 
