@@ -27,7 +27,8 @@ public static class CoinCourse
         init.Transform.Position = new Vector3(0, 0, -6.5f);
         stage.PlayerInitTag = init;
         stage.FloorCentre = Vector3.Zero;
-        PieceKit.Pieces(root);
+        // Only the deciding side books a pick-up.
+        PieceKit.Pieces(root).Accept(nameof(CoinCollectorPoint.RPC_AddScore), Quorvale.Engine.Networking.PieceSenders.Master);
 
         CourseKit.Block(root, "Meadow", new Vector3(0, -0.5f, 0), new Vector3(2 * HalfX, 1, 2 * HalfZ), Ground);
         foreach (float s in new[] { -1f, 1f })
