@@ -57,15 +57,6 @@ public static class PirateShipModels
         root.AddComponent<PirateShipExplosionEffect>().Parent = root;
     }
 
-    static GameObject Part(GameObject parent, string name, Vector3 local, Vector3 scale, Color color, PrimitiveShape shape)
-    {
-        var go = parent.Scene.CreateObject(name, parent.Transform);
-        go.Transform.LocalPosition = local;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
-        r.CastShadow = false;
-        return go;
-    }
+    static GameObject Part(GameObject parent, string name, Vector3 local, Vector3 scale, Color color, PrimitiveShape shape) =>
+        StageShapes.Part(parent, name, shape, local, scale, color);
 }
