@@ -28,6 +28,10 @@ public static class ShopIcons
     static readonly Lazy<UITexture> RoomCardTexture = new(() => RoomCardCanvas.Value.ToTexture("icon_room_card"));
     static readonly Lazy<UITexture> HomeTexture = new(() => HomeCanvas.Value.ToTexture("icon_home"));
 
+    /// <summary>The drawings themselves, for pictures composed from them.</summary>
+    public static PixelCanvas CoinDrawing => CoinCanvas.Value;
+    public static PixelCanvas DiamondDrawing => DiamondCanvas.Value;
+
     public static UITexture Coin => CoinTexture.Value;
     public static UITexture Diamond => DiamondTexture.Value;
     public static UITexture Chip => ChipTexture.Value;

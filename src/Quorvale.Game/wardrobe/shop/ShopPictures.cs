@@ -20,8 +20,15 @@ public static class ShopPictures
     static readonly Lazy<UITexture> SmallChestTexture = new(() => SmallChestCanvas.Value.ToTexture("shop_chest_small"));
     static readonly Lazy<UITexture> BigChestTexture = new(() => BigChestCanvas.Value.ToTexture("shop_chest_big"));
     static readonly Lazy<UITexture[]> CoinPiles = new(() => Enumerable.Range(0, CoinPack.All.Count).Select(i => DrawCoinPile(i).ToTexture("shop_coins_" + i)).ToArray());
-    static readonly Lazy<UITexture> DiamondHeapTexture = new(() => DrawDiamondHeap().ToTexture("shop_diamond_heap"));
+    static readonly Lazy<PixelCanvas> DiamondHeapCanvas = new(DrawDiamondHeap);
+    static readonly Lazy<UITexture> DiamondHeapTexture = new(() => DiamondHeapCanvas.Value.ToTexture("shop_diamond_heap"));
     static readonly Lazy<UITexture> VideoTexture = new(() => DrawVideo().ToTexture("shop_video"));
+
+    public static PixelCanvas SmallChestDrawing => SmallChestCanvas.Value;
+    public static PixelCanvas BigChestDrawing => BigChestCanvas.Value;
+
+    public static PixelCanvas DiamondHeapDrawing => DiamondHeapCanvas.Value;
+    public static PixelCanvas CoinPileDrawing(int index) => DrawCoinPile(index);
 
     public static UITexture SmallChest => SmallChestTexture.Value;
     public static UITexture BigChest => BigChestTexture.Value;
