@@ -97,7 +97,13 @@ public static class FootballCourse
         var color = TeamColors[team];
         var goal = root.Scene.CreateObject("Goal" + team, root.Transform);
         goal.Transform.Position = new Vector3(0, 0, side * HalfZ);
-        Solid(goal, "Back", new Vector3(0, GoalHeight / 2, side * (GoalDepth + 0.25f)), new Vector3(2 * GoalHalfWidth + 1, GoalHeight, 0.5f), color);
+        Solid(goal, "Back", new Vector3(0, GoalHeight / 2, side * (GoalDepth + 0.25f)), new Vector3(2 * GoalHalfWidth + 1, GoalHeight, 0.5f), Color.Lerp(color, Line, 0.45f));
+        // A net drawn on the back, facing the pitch.
+        float netZ = side * GoalDepth - side * 0.01f;
+        for (int k = 1; k < 8; k++)
+            StageShapes.Part(goal, "Net", PrimitiveShape.Cube, new Vector3(-GoalHalfWidth + k * GoalHalfWidth / 4, GoalHeight / 2, netZ), new Vector3(0.08f, GoalHeight, 0.02f), Line);
+        for (int k = 1; k < 4; k++)
+            StageShapes.Part(goal, "Net", PrimitiveShape.Cube, new Vector3(0, k * GoalHeight / 4, netZ), new Vector3(2 * GoalHalfWidth, 0.08f, 0.02f), Line);
         Solid(goal, "Roof", new Vector3(0, GoalHeight + 0.15f, side * GoalDepth / 2), new Vector3(2 * GoalHalfWidth + 1, 0.3f, GoalDepth + 0.5f), Board);
         foreach (float x in new[] { -1f, 1f })
         {
