@@ -152,6 +152,12 @@ public static partial class WorldChatManager
             Log.Warning("No engine context for the chat connection; chat stays offline");
             return null;
         }
+        if (NetworkUtil.BackendOrigin.Length == 0)
+        {
+            // A run without a backend plays offline; chat simply is not there.
+            Log.Info("No backend is configured; chat stays offline");
+            return null;
+        }
         return new WebSocketChatService(context.RunOnMainThread, () => PlayerCredential.Secret);
     }
 

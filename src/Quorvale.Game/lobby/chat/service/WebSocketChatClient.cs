@@ -1,5 +1,4 @@
 using System.Net.WebSockets;
-using System.Text;
 using System.Text.Json;
 using System.Threading.Channels;
 
@@ -55,7 +54,8 @@ sealed class WebSocketChatClient(Uri? endpoint, string clientId, string playerKe
             }
             catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
             {
-                if (!_end.IsCancellationRequested) log(IChatService.Error, $"Chat connection failed: {e.Message}");
+                // Once logged in, an ended connection is only lost (a backend that stops, say); the main thread says so.
+                if (!ready && !_end.IsCancellationRequested) log(IChatService.Error, $"Chat connection failed: {e.Message}");
             }
             mainThread(() =>
             {
