@@ -30,7 +30,9 @@ public partial class GameManager
     void PlaceAndDescribe(Quorvale.StageInfo? info)
     {
         if (!Alive(this)) return;
-        GenPlayers(stageName, stage?.GetPlayerInitZones());
+        // A follower whose copy of the stage never announced itself still finds the stage's spawn zones in the scene.
+        GenPlayers(stageName, stage?.GetPlayerInitZones()
+            ?? Context.FindWithTag(KnockoutStageBase.TagPlayerInit)?.GetComponent<PlayerInitZones>()?.GetZones());
         var loc = GameLocalization.Current;
         string en = info?.EnName ?? "";
         Forms.OpenStageDetail(new ModeDetailPanelParams
@@ -131,7 +133,8 @@ public partial class GameManager
             // The bots run on the master alone; a local player that a bot brain drives runs here and needs the routes too.
             else if (Player != null && GameObject.Alive(Player) && Player.GetComponent<AICore>() is { } brain) brain.TakeRoutes(routes);
         }
-        stage?.StartGame();
+        // A follower may still hold the last turn's stage, which is gone.
+        if (stage is not Component { IsDestroyed: true }) stage?.StartGame();
         EventManager.Ins.Dispatch(GameManagerEvents.STAGE_MODE, [curStageInfo!]);
         EventManager.Ins.Dispatch(GameManagerEvents.GAME_START, [stageName]);
     }

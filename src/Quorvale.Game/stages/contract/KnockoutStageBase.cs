@@ -28,6 +28,8 @@ public abstract partial class KnockoutStageBase : Component, IKnockoutStage, Tea
     public bool Ended { get; private set; }
     /// <summary>Team-capable stages take the match's stage object on peers that did not create them.</summary>
     protected virtual bool TeamCapable => false;
+    /// <summary>Whether a network copy tells the match manager it is the turn's stage; stages run by the master's calls alone do not.</summary>
+    protected virtual bool AnnouncesCopy => true;
     /// <summary>Whether the stage places the local player at its start marker itself when it starts.</summary>
     protected virtual StartPlacement PlacesPlayer => StartPlacement.Never;
 
@@ -118,7 +120,7 @@ public abstract partial class KnockoutStageBase : Component, IKnockoutStage, Tea
     public void OnNetworkInstantiate(NetworkView view, object?[] data)
     {
         if (TeamCapable && !view.IsMine && GM != null) GM.stageObj = GameObject;
-        EventManager.Ins.Dispatch(GameManagerEvents.MULT_CLIENT_STAGE_CREATED, [this]);
+        if (AnnouncesCopy) EventManager.Ins.Dispatch(GameManagerEvents.MULT_CLIENT_STAGE_CREATED, [this]);
         // Before any prop of the stage can arrive from the master.
         ReplayPool();
         EventManager.Ins.Subscribe(GameManagerEvents.CUR_TURN, this, args => { if (args.Length > 0 && args[0] is int t) MyTurn = t; });

@@ -7,14 +7,17 @@ using Color = Quorvale.Engine.Color;
 namespace KnockoutGame.Statues;
 
 /// <summary>
-/// A long open field from the start to the finish, a checkpoint halfway, and the boss on a stage behind the
-/// finish with its row of lights; the boss starts facing away from the runners.
+/// A long open field from the start to the finish with lamps along both edges, a checkpoint halfway, and the boss
+/// on a stand behind the finish with its row of lights; the boss starts facing away from the runners.
 /// </summary>
 public static class StatuesCourse
 {
-    public const float HalfWidth = 13, FinishZ = 68, CheckpointZ = 36;
+    public const float HalfWidth = 13, FinishZ = 90, CheckpointZ = 45;
+    const float BossScale = 2.6f, BossBehindFinish = 8f, LampSpacing = 11f;
+    /// <summary>How far the wait zone rises at red; its parent sits that far below the floor.</summary>
+    public const float WaitZoneRise = 5.5f;
     static readonly Color Ground = Color.FromRgb(238, 204, 168), Accent = Color.FromRgb(120, 200, 140),
-        Body = Color.FromRgb(255, 150, 160), Face = Color.FromRgb(60, 50, 70), Stage = Color.FromRgb(250, 240, 225);
+        Stand = Color.FromRgb(250, 240, 225), Post = Color.FromRgb(125, 115, 160);
 
     public static void Build(GameObject root)
     {
@@ -29,47 +32,63 @@ public static class StatuesCourse
             CourseKit.Patch(root, "Stripe", new Vector3(0, 0, i * FinishZ / 6), new Vector2(2 * HalfWidth, 0.4f), Accent);
         RaceZones.Checkpoint(root, new Vector3(0, 1, CheckpointZ), new Vector3(2 * HalfWidth, 2, 3));
         RaceZones.Finish(root, new Vector3(0, 1, FinishZ), new Vector3(2 * HalfWidth, 2, 4));
-        var wait = CourseKit.Volume(root, "StartWaitZone", BotTags.ZoneAIWait, new Vector3(0, 0, 4), new Vector3(2 * HalfWidth, 2, 8));
-        wait.AddComponent<ZoneAIWait>();
-        stage.StartWaitZone = wait;
+        WaitZones(root, stage);
         Boss(root, stage);
+        Lamps(root, stage);
 
         CourseKit.KillZone(root);
         CourseKit.SpawnZones(root, 2, 11, 4);
         CourseKit.BotCourse(root, new Vector3(0, 0, (FinishZ + 4 - 6) / 2), 13, (int)((FinishZ + 10) / 2), false,
-            (new Vector3(0, 1, 20), new Vector3(20, 2, 3)), (new Vector3(0, 1, CheckpointZ), new Vector3(20, 2, 3)),
-            (new Vector3(0, 1, 52), new Vector3(20, 2, 3)), (new Vector3(0, 1, FinishZ), new Vector3(20, 2, 3)));
+            (new Vector3(0, 1, CheckpointZ / 2), new Vector3(20, 2, 3)), (new Vector3(0, 1, CheckpointZ), new Vector3(20, 2, 3)),
+            (new Vector3(0, 1, (CheckpointZ + FinishZ) / 2), new Vector3(20, 2, 3)), (new Vector3(0, 1, FinishZ), new Vector3(20, 2, 3)));
+    }
+
+    // The wait zone's green height is out of everyone's reach below the floor; at red it rises over the two places a
+    // runner is sent back to, so a bot reappearing there stands until green instead of walking into another catch.
+    static void WaitZones(GameObject root, StatuesGameStage stage)
+    {
+        var anchor = root.Scene.CreateObject("WaitZoneAnchor", root.Transform);
+        anchor.Transform.LocalPosition = new Vector3(0, -WaitZoneRise, 0);
+        var zone = root.Scene.CreateObject("StartWaitZone", anchor.Transform);
+        stage.StartWaitZone = zone;
+        WaitVolume(zone, "AtStart", 1, 12);
+        WaitVolume(zone, "AtCheckpoint", CheckpointZ, 5);
+        var template = WaitVolume(root, "AlwaysWaitZone", 0, 4);
+        template.SetActive(false);
+        stage.alwaysWaitZone = template;
+    }
+
+    static GameObject WaitVolume(GameObject parent, string name, float z, float depth)
+    {
+        var go = CourseKit.Volume(parent, name, BotTags.ZoneAIWait, Vector3.Zero, new Vector3(2 * HalfWidth, 2, depth));
+        go.Transform.LocalPosition = new Vector3(0, 1, z);
+        go.AddComponent<ZoneAIWait>();
+        return go;
     }
 
     static void Boss(GameObject root, StatuesGameStage stage)
     {
-        float z = FinishZ + 6;
-        CourseKit.Block(root, "BossStand", new Vector3(0, 0.5f, z), new Vector3(14, 1, 7), Stage);
+        float z = FinishZ + BossBehindFinish;
+        CourseKit.Block(root, "BossStand", new Vector3(0, 0.3f, z), new Vector3(16, 0.6f, 10), Stand);
         var boss = root.Scene.CreateObject("BossStage", root.Transform);
-        boss.Transform.Position = new Vector3(0, 1, z);
-        boss.Transform.LocalScale = new Vector3(2.2f, 2.2f, 2.2f);
+        boss.Transform.Position = new Vector3(0, 0.6f, z);
+        boss.Transform.LocalScale = new Vector3(BossScale, BossScale, BossScale);
         stage.bossStage = boss;
-        Shape(boss, "Body", PrimitiveShape.Sphere, new Vector3(0, 1.6f, 0), new Vector3(2.6f, 3.2f, 2.6f), Body);
-        Shape(boss, "Head", PrimitiveShape.Sphere, new Vector3(0, 3.8f, 0), new Vector3(2f, 2f, 2f), Body);
-        // The face looks the way the boss faces: away from the runners until it turns round.
-        foreach (float x in new[] { -0.4f, 0.4f })
-            Shape(boss, "Eye", PrimitiveShape.Sphere, new Vector3(x, 4f, 0.9f), new Vector3(0.3f, 0.4f, 0.2f), Face);
-        Shape(boss, "Mouth", PrimitiveShape.Cube, new Vector3(0, 3.45f, 0.95f), new Vector3(0.6f, 0.12f, 0.1f), Face);
+        stage.bossAnimator = StatuesBoss.Build(boss);
         for (int i = 0; i < 5; i++)
-        {
-            var led = Shape(root, "Led", PrimitiveShape.Sphere, new Vector3(-6f + 3f * i, 1.6f, z - 3.6f), new Vector3(1.2f, 1.2f, 1.2f), Color.FromRgb(0, 255, 8));
-            stage.ledArr.Add(led.GetComponent<MeshRenderer>()!);
-        }
+            stage.ledArr.Add(StatuesBoss.Shape(root, "Led", new Vector3(-6f + 3f * i, 1.4f, z - 4.4f), new Vector3(1.6f, 1.6f, 1.6f), StatuesGameStage.GreenLight));
     }
 
-    static GameObject Shape(GameObject parent, string name, PrimitiveShape shape, Vector3 local, Vector3 scale, Color color)
+    // Lamps along both edges repeat the boss's lights, so the colour is in sight wherever a runner is.
+    static void Lamps(GameObject root, StatuesGameStage stage)
     {
-        var go = parent.Scene.CreateObject(name, parent.Transform);
-        go.Transform.LocalPosition = local;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
-        return go;
+        for (float z = 8; z < FinishZ; z += LampSpacing)
+            foreach (float x in new[] { -HalfWidth + 0.6f, HalfWidth - 0.6f })
+            {
+                CourseKit.Block(root, "LampPost", new Vector3(x, 1.4f, z), new Vector3(0.35f, 2.8f, 0.35f), Post);
+                var lamp = StatuesBoss.Shape(root, "Led", new Vector3(x, 3.3f, z), new Vector3(1.1f, 1.1f, 1.1f), StatuesGameStage.GreenLight);
+                lamp.CastShadow = false;
+                stage.ledArr.Add(lamp);
+            }
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quorvale;
 using Quorvale.Engine;
+using Quorvale.Engine.Animation;
+using Quorvale.Engine.Audio;
 using Quorvale.Engine.Networking;
 using Quorvale.Engine.Rendering;
 using Color = Quorvale.Engine.Color;
@@ -16,14 +18,21 @@ namespace KnockoutGame.Statues;
 public sealed class StatuesGameStage : KnockoutStageBase
 {
     public const string MyNetPlayer = "my_net_player";
-    static readonly Color GreenLight = new(0f, 1f, 0.0333333f, 1f), YellowLight = new(1f, 0.9215686f, 0.2313726f, 1f),
+    public static readonly Color GreenLight = new(0f, 1f, 0.0333333f, 1f);
+    static readonly Color YellowLight = new(1f, 0.9215686f, 0.2313726f, 1f),
         OrangeLight = new(1f, 0.4392157f, 0f, 1f), RedLight = new(1f, 0f, 0f, 1f);
-    const float WaitZoneRaised = 5.5f, SentBackSeconds = 1f;
+    const float SentBackSeconds = 1f;
 
     public List<MeshRenderer> ledArr = new();
     public int BossState;
+    public ModelAnimator? bossAnimator;
     public GameObject? bossStage;
+    public AudioClip? bossAudio, yellowAudio, redAudio;
+    public AudioSource? audioSource;
+    public NetworkTemplate eggPrefab = StatuesEgg.EggTemplate, effPrefab = StatuesEgg.EffectTemplate;
     public GameObject? StartWaitZone;
+    /// <summary>A wait volume kept as a template; the stage places none of it.</summary>
+    public GameObject? alwaysWaitZone;
     public int yellowSecond;
     public Dictionary<GameObject, Vector3> lastAllPlayerPos = new();
     public Dictionary<GameObject, float> invincibleTimer = new();
@@ -33,7 +42,16 @@ public sealed class StatuesGameStage : KnockoutStageBase
 
     public StatuesGameStage() => EnvColor = [226, 185, 182, 1];
 
-    protected override NetworkTemplate[] NetworkTemplates => [StatuesEgg.EggTemplate, StatuesEgg.EffectTemplate];
+    protected override void Awake()
+    {
+        base.Awake();
+        audioSource ??= GameObject.AddComponent<AudioSource>();
+        bossAudio ??= StatuesSounds.SingClip;
+        yellowAudio ??= StatuesSounds.TurnClip;
+        redAudio ??= StatuesSounds.WatchClip;
+    }
+
+    protected override NetworkTemplate[] NetworkTemplates => [eggPrefab, effPrefab];
 
     public override void StartGame()
     {
@@ -57,6 +75,22 @@ public sealed class StatuesGameStage : KnockoutStageBase
     }
 
     protected override void OnEnded() => gameStart = false;
+
+    // A flatter look than the match's usual one keeps the boss and its lights below the title from the start line.
+    const float CameraVerticalAxis = 0.28f;
+    float? _cameraVerticalBefore;
+
+    protected override void OnStageStart()
+    {
+        if (GM?.Camera is not { } camera) return;
+        _cameraVerticalBefore = camera.VerticalAxis;
+        camera.VerticalAxis = CameraVerticalAxis;
+    }
+
+    protected override void OnStageDestroy()
+    {
+        if (_cameraVerticalBefore is { } before && GM?.Camera is { } camera && Component.Alive(camera)) camera.VerticalAxis = before;
+    }
 
     protected override void Update()
     {
@@ -82,10 +116,12 @@ public sealed class StatuesGameStage : KnockoutStageBase
         {
             case Phase.Green:
                 MoveWaitZone(0);
+                Play(bossAudio);
                 SetLights(GreenLight);
                 if (from == Phase.TurningBack) EventManager.Ins.Dispatch(GameManagerEvents.AI_RECOVER, [0f, 1.4f]);
                 break;
             case Phase.Turning:
+                Play(yellowAudio);
                 SetLights(YellowLight);
                 break;
             case Phase.Flashing:
@@ -94,13 +130,18 @@ public sealed class StatuesGameStage : KnockoutStageBase
                 EventManager.Ins.Dispatch(GameManagerEvents.AI_PAUSE, [min, max]);
                 break;
             case Phase.Red:
-                MoveWaitZone(WaitZoneRaised);
+                MoveWaitZone(StatuesCourse.WaitZoneRise);
+                Play(redAudio);
                 lastAllPlayerPos.Clear();
                 foreach (var go in Context.FindAllWithTag(PlayerCore.TagPlayer)) lastAllPlayerPos[go] = go.Transform.Position;
                 SetLights(RedLight);
                 break;
+            case Phase.TurningBack:
+                Play(yellowAudio);
+                break;
         }
         BossState = State(phase);
+        bossAnimator?.SetInteger(StatuesBoss.StateParameter, BossState);
         if (phase == Phase.Turning || phase == Phase.TurningBack) SnapBoss(phase);
     }
 
@@ -111,6 +152,13 @@ public sealed class StatuesGameStage : KnockoutStageBase
         var e = bossStage.Transform.LocalEulerAngles;
         float facing = starting == Phase.Turning ? 0 : 180;
         bossStage.Transform.LocalEulerAngles = new Vector3(e.X, facing, e.Z);
+    }
+
+    void Play(AudioClip? clip)
+    {
+        if (audioSource == null || clip == null) return;
+        audioSource.Clip = clip;
+        audioSource.Play();
     }
 
     void Flash()
@@ -153,8 +201,8 @@ public sealed class StatuesGameStage : KnockoutStageBase
         var go = core.GameObject;
         invincibleTimer[go] = StatuesWatch.ImmuneSeconds;
         var at = go.Transform.Position;
-        SpawnShared(StatuesEgg.EggTemplate, at, Quaternion.Identity);
-        SpawnShared(StatuesEgg.EffectTemplate, at, Quaternion.Identity);
+        SpawnShared(eggPrefab, at, Quaternion.Identity);
+        SpawnShared(effPrefab, at, Quaternion.Identity);
         SetScale(core, Vector3.Zero);
         string id = core.PlayerId;
         EventManager.Ins.Dispatch(GameManagerEvents.PLAYER_MOVE_HANDLE, [id, false]);
