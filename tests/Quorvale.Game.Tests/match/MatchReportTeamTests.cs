@@ -30,7 +30,7 @@ public sealed class MatchReportTeamTests
             int expected = t.teamScores!.blue == t.teamScores.red ? -1 : t.teamScores.blue > t.teamScores.red ? 0 : 1;
             Assert.Equal(expected switch { 0 => "blue", 1 => "red", _ => "draw" }, t.teamWinner);
         });
-        Assert.Contains(r.winners.Count, new[] { Config.TeamPlayerNum / 2, Config.TeamPlayerNum });
+        Assert.Contains(r.winners.Count, new[] { Config.DefaultTeamPlayerNum / 2, Config.DefaultTeamPlayerNum });
         Assert.Equal(r.localRank == 1, r.winners.Contains(r.localPlayerId));
     }
 

@@ -25,7 +25,11 @@ public sealed class SpawnGridTests
     [InlineData(29, 2, false, 14)]
     [InlineData(8, 2, true, 4)]
     [InlineData(30, 0, false, 0)]
-    public void PerZoneCount(int n, int zones, bool pureTeam, int each) => Assert.Equal(each, SpawnGrid.PerZone(n, zones, pureTeam));
+    public void PerZoneCount(int n, int zones, bool pureTeam, int each)
+    {
+        TestWorld.Enter();
+        Assert.Equal(each, SpawnGrid.PerZone(n, zones, pureTeam));
+    }
 }
 
 public sealed class PlacementTests

@@ -15,7 +15,7 @@ public sealed class FriendRoomTests
         var room = peers[1].Session.CurrentRoom!;
         Assert.Equal("FRIEND_ROOM_4711", room.Name);
         Assert.False(room.IsVisible);
-        Assert.Equal(Config.TeamPlayerNum, room.MaxPlayers);
+        Assert.Equal(Config.DefaultTeamPlayerNum, room.MaxPlayers);
         Assert.Equal(2, room.PlayerCount);
         Assert.Equal(3, ((string[])room.Properties[Global.DATA_STAGENAMES]!).Length);
         Assert.Equal(3, ((int[])room.Properties[Global.DATA_RANDOM_SEEDS]!).Length);

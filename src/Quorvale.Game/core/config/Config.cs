@@ -15,8 +15,14 @@ public static class Config
     public const int versionCodeAndroid = 34;
     public const int versionCodeIos = 34;
 
-    public const int StageTimeLimit = 120;
-    public const int StageTeamTimeLimit = 120;
+    public const int DefaultStageTimeLimit = 120;
+    public const int DefaultTeamPlayerNum = 8;
+
+    /// <summary>A turn's clock in seconds; the home screen's test panel can change it for the current world.</summary>
+    public static int StageTimeLimit { get => GameWorld.Current.StageTimeLimit; set => GameWorld.Current.StageTimeLimit = value; }
+    public static int StageTeamTimeLimit { get => GameWorld.Current.StageTeamTimeLimit; set => GameWorld.Current.StageTeamTimeLimit = value; }
+    /// <summary>Players of a team match, both sides together; the test panel can change it too.</summary>
+    public static int TeamPlayerNum { get => GameWorld.Current.TeamPlayerNum; set => GameWorld.Current.TeamPlayerNum = value; }
     public const float DashCD = 5;
     public const float MoveSpeed = 7;
     public const float RotationRate = 2000;
@@ -24,7 +30,6 @@ public static class Config
     public const int PlayerNumTurn0 = 30;
     public const int PlayerNumTurn1 = 20;
     public const int PlayerNumTurn2 = 10;
-    public const int TeamPlayerNum = 8;
     public const int TeamNum = 2;
     public const int PlayerEasyStageCount = 5;
 

@@ -32,6 +32,7 @@ public sealed partial class GameWorld
     internal string PlayerSecret = "";
     internal string? DevStageName;
     internal bool DevTestMode;
+    internal int StageTimeLimit = Config.DefaultStageTimeLimit, StageTeamTimeLimit = Config.DefaultStageTimeLimit, TeamPlayerNum = Config.DefaultTeamPlayerNum;
     internal bool FormsPreloaded;
     internal int EntitySerialId;
     internal bool WorldChatStarted;

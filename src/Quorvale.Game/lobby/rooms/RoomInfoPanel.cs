@@ -61,6 +61,10 @@ public sealed partial class RoomInfoPanel : UGuiForm
     NetworkSession? Session => _manager?.Session ?? Context.Services.Get<NetworkSession>();
     Room? CurrentRoom => Session is { InRoom: true } s ? s.CurrentRoom : null;
     bool IsMaster => Session is { InRoom: true, IsMasterClient: true };
+
+    /// <summary>Developer aid: sets the local player's ready flag in one update.</summary>
+    public void TestAdd(bool ready) =>
+        Session?.SetLocalPlayerProperties(new Dictionary<string, object?> { [MultiplayerManager.KEY_ROOM_READY] = ready });
     string LocalUserId => Session?.LocalPlayer.UserId ?? "";
     EventManager Bus => _manager?.Bus ?? EventManager.Ins;
     bool Connected => _manager?.ConnectedToMaster == true;

@@ -56,11 +56,11 @@ public sealed partial class AICore : Component, IBotBrain
         if (_follower != null) _follower.Target ??= MyTarget;
         var bus = EventManager.Ins;
         bus.Subscribe(GameManagerEvents.AID_PARENT, this, OnDestinations);
-        bus.Subscribe(GameManagerEvents.AI_PAUSE, this, args => BusDelay.Run(this, args, Pause));
-        bus.Subscribe(GameManagerEvents.AI_RECOVER, this, args => BusDelay.Run(this, args, Recover));
+        bus.Subscribe(GameManagerEvents.AI_PAUSE, this, args => BusDelay.Run(this, args, InTurn(Pause)));
+        bus.Subscribe(GameManagerEvents.AI_RECOVER, this, args => BusDelay.Run(this, args, InTurn(Recover)));
         bus.Subscribe(GameManagerEvents.STAGE_END, this, _ => ForgetDestination());
-        bus.Subscribe(GameManagerEvents.TURN_END, this, _ => { ForgetDestination(); Pause(); });
-        bus.Subscribe(GameManagerEvents.TURN_START, this, _ => { SetNavigation(true); Recover(); });
+        bus.Subscribe(GameManagerEvents.TURN_END, this, _ => { _turnEdges++; ForgetDestination(); Pause(); });
+        bus.Subscribe(GameManagerEvents.TURN_START, this, _ => { _turnEdges++; SetNavigation(true); Recover(); });
         bus.Subscribe(GameManagerEvents.AI_SURIVE_REPATH, this, _ => { Recover(); SurviveChoice(); RedrawTarget(); });
         bus.Subscribe(GameManagerEvents.PLAYER_REACH_SAVE, this, ShareCheckpoint);
     }
@@ -80,6 +80,16 @@ public sealed partial class AICore : Component, IBotBrain
         // Without a path the bot draws a new point every frame until the agent finds one.
         if (Component.Alive(_agent) && !_agent!.HasPath && !Paused) RedrawTarget();
         if (CurAD?.Value is { } zone && GameObject.Alive(zone)) CurADGO = zone;
+    }
+
+    // A delayed pause or recovery belongs to the turn that asked for it: one landing in the next turn would
+    // leave the bot standing there for good.
+    int _turnEdges;
+
+    Action InTurn(Action action)
+    {
+        int asked = _turnEdges;
+        return () => { if (asked == _turnEdges) action(); };
     }
 
     /// <summary>Makes the bot stand: the target sits on it and moves with it.</summary>

@@ -55,8 +55,8 @@ public static class CourseKit
     public static void KillZone(GameObject parent) =>
         Volume(parent, "KillZone", PlayerCore.TagZoneDie, new Vector3(0, -8, 30), new Vector3(1200, 2, 1200));
 
-    /// <summary>Spawn zones side by side across x, each <paramref name="width"/> wide and 6 deep, front edge at z.</summary>
-    public static void SpawnZones(GameObject parent, int count, float width, float z)
+    /// <summary>Spawn zones side by side across x, each <paramref name="width"/> wide and 6 deep, on a floor whose top is at <paramref name="floorY"/>.</summary>
+    public static void SpawnZones(GameObject parent, int count, float width, float z, float floorY = 0)
     {
         var holder = parent.Scene.CreateObject("PlayerInitZones", parent.Transform);
         holder.Tag = KnockoutStageBase.TagPlayerInit;
@@ -64,7 +64,7 @@ public static class CourseKit
         float left = -count * width / 2;
         for (int i = 0; i < count; i++)
         {
-            var zone = Volume(holder, "Zone" + i, "Untagged", new Vector3(left + width * (i + 0.5f), 0.1f, z), new Vector3(width, 0.2f, 6));
+            var zone = Volume(holder, "Zone" + i, "Untagged", new Vector3(left + width * (i + 0.5f), floorY + 0.1f, z), new Vector3(width, 0.2f, 6));
             zone.AddComponent<ZonePlayerInit>().IntervalDistance = 1.5f;
         }
     }

@@ -32,4 +32,19 @@ public sealed class HomeDevAidTests
         home.CloseDebugPanel();
         Assert.False(Global.Ins.IsDebug || home.TestPanel.ActiveSelf);
     }
+
+    [Fact]
+    public void The_test_handlers_change_the_turn_clock_the_team_size_and_the_stored_preferences()
+    {
+        using var w = new HomeWorld();
+        var home = w.OpenHome();
+        home.TestTeamTime(30);
+        Assert.Equal((30, 30), (Config.StageTimeLimit, Config.StageTeamTimeLimit));
+        home.TestNextLoginId("next-id");
+        home.TestClearPrivacy();
+        Assert.Equal(("next-id", 1), (GameEntry.Setting.GetString(MainMenuForm.NextLoginIdKey), GameEntry.Setting.GetInt(LoginKeys.AgreePrivacy)));
+
+        home.TestTeamMult(4);
+        Assert.Equal((4, OfflineMatch.Team), (Config.TeamPlayerNum, Global.Ins.GameMode));
+    }
 }

@@ -47,6 +47,27 @@ public sealed class ModeSelectionTests
     }
 
     [Fact]
+    public void A_stage_cards_tips_open_its_details_without_a_countdown_until_closed()
+    {
+        using var w = new HomeWorld();
+        w.OpenHome();
+        var form = OpenModes(w);
+        form.SelectTrainMode();
+        w.Step(2);
+        var card = form.allTrainCard[2];
+        card.Transform.Find("btnTips")!.GameObject.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        w.Step(30);
+        var details = w.Opened.Select(o => o.Form).OfType<UIModeDetailPanel>().Single();
+        Assert.Equal(w.Text("Stage." + CommonConfigs.KnockoutStageList[2].EnName + "Name"), details.title.DisplayText);
+        Assert.False(details.time.Transform.Parent!.GameObject.ActiveSelf);
+        w.StepSeconds(10);
+        Assert.True(w.IsOpen(details));
+        details.OnCloseClick();
+        w.Step(2);
+        Assert.False(w.IsOpen(details));
+    }
+
+    [Fact]
     public void In_a_room_a_member_is_refused_every_mode_and_the_master_is_refused_practice()
     {
         using var w = new HomeWorld();

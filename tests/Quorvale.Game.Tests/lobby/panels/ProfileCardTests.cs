@@ -26,6 +26,30 @@ public sealed class ProfileCardTests
     }
 
     [Fact]
+    public void The_card_dresses_the_shown_players_character_turns_it_by_drag_and_edits_through_its_menu()
+    {
+        using var w = new HomeWorld();
+        w.OpenHome();
+        Global.Ins.LoginUser = new LoginUser { id = "me", nickname = "Me", avatar = "" };
+        var other = new UserDataModel { nickName = "Pebble", myCharacterId = 2, myAvatarId = -1 };
+        var card = w.OpenForm<UIUserInfoPanel>(UIFormId.UIUserInfoPanel, new UserInfoPanelParams { userDataModel = other, openId = "other" });
+        Assert.Equal([false, false, true], card.playerCommonUISkin.playerUIArr.Select(m => m?.ActiveSelf == true));
+        card.onDragDino(100);
+        Assert.Equal(360 - 40, card.dinoModel.LocalEulerAngles.Y, 2);
+        card.Close();
+        w.Step(2);
+
+        card = w.OpenForm<UIUserInfoPanel>(UIFormId.UIUserInfoPanel, new UserInfoPanelParams { userDataModel = UserData.data, openId = "me" });
+        Assert.False(card.editMenu.ActiveSelf);
+        card.btnEdit.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.True(card.editMenu.ActiveSelf);
+        card.editMenu.Transform.Find("btnGender")!.GameObject.GetComponent<Button>()!.OnClick.Invoke();
+        w.Step(2);
+        Assert.False(card.editMenu.ActiveSelf);
+        Assert.NotNull(w.Context.FindObjectOfType<UIAlterGenderPanel>());
+    }
+
+    [Fact]
     public void Choosing_the_current_gender_again_saves_nothing_and_a_new_one_reaches_the_open_card()
     {
         using var w = new HomeWorld();

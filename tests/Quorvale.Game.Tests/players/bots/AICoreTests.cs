@@ -150,6 +150,22 @@ public sealed class AICoreTests
     }
 
     [Fact]
+    public void A_delayed_pause_asked_for_in_one_turn_does_not_land_in_the_next()
+    {
+        _course.Zone("far", new(18, 0, 0));
+        var (brain, _, _) = _course.Bot(new Vector3(-18, 0, 0));
+        _course.Step();
+        _course.StartPlay("跨栏冲冲", TestStageMode.Rush);
+        BotCourse.Send(GameManagerEvents.AI_PAUSE, 0.5f);
+        BotCourse.Send(GameManagerEvents.TURN_END);
+        BotCourse.Send(GameManagerEvents.TURN_START);
+        _course.StartPlay("跨栏冲冲", TestStageMode.Rush);
+        Assert.False(brain.Paused);
+        _course.Seconds(1f);
+        Assert.False(brain.Paused);
+    }
+
+    [Fact]
     public void ATurnEndForgetsTheDestinationAndTheNextTurnWaitsForNewOnes()
     {
         _course.Zone("A", new(10, 0, 0));

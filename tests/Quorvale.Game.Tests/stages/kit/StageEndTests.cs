@@ -7,7 +7,7 @@ public sealed class StageEndTests
 {
     const string Survival = "薄冰蹦蹦跳";
 
-    static (MatchField Field, ProbeStage Stage) AtGo(float turnSeconds = Config.StageTimeLimit)
+    static (MatchField Field, ProbeStage Stage) AtGo(float turnSeconds = Config.DefaultStageTimeLimit)
     {
         var field = new MatchField(GameManager.GameMode.Train, families: [new ProbeStages(Survival)]);
         Global.Ins.TrainStageName = Survival;

@@ -58,7 +58,7 @@ public sealed class UIAlterGenderPanel : UGuiForm
             int value = gender;
             var rect = panel.CreateChild("gender" + gender, UIObjects.Center, new Vector2(gender == 1 ? -200 : 200, 40), new Vector2(300, 220));
             UIStyle.Card(rect, Color.White, radius: 36);
-            var sign = rect.CreateChild("sign", UIObjects.Center, new Vector2(0, 24), new Vector2(110, 110)).Add<Image>();
+            var sign = rect.CreateChild("sign", UIObjects.Center, new Vector2(0, 38), new Vector2(100, 100)).Add<Image>();
             sign.Texture = gender == 1 ? RoomGenderSigns.Man() : RoomGenderSigns.Woman();
             UIStyle.Label(rect.CreateChild("name", UIObjects.Bottom, new Vector2(0, 36), new Vector2(280, 56)), gender == 1 ? "UIAlterGenderPanel.Gender1" : "UIAlterGenderPanel.Gender2", UIPalette.ButtonSize, UIPalette.Dark, TextAnchor.MiddleCenter);
             rect.Add<Button>().OnClick.AddListener(() => form.selectGender(value));

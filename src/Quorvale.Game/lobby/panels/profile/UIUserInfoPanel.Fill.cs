@@ -24,6 +24,7 @@ public sealed partial class UIUserInfoPanel
         ShowStars(d.rankStage);
         AskPositions();
         AskSid();
+        playerCommonUISkin.SetSkinsByMultPlayerInfo(PlayerCommonUISkin.GetMultPlayerInfoByUserData(d));
         txtCharismaCount.Text = "0";
         nickname.Text = d.nickName;
         txtLevel.Text = N(d.level);

@@ -27,6 +27,9 @@ public sealed partial class UIUserInfoPanel : UGuiForm
     public RectTransform achievementDisplayList = null!;
     public Func<RectTransform, ItemAchievementDisplay> itemAchievementDisplay = null!;
     public GameObject btnEdit = null!, editMenu = null!, btnGift = null!;
+    public PlayerCommonUISkin playerCommonUISkin = null!;
+    public Transform dinoModel = null!;
+    public const float DragDegreesPerPixel = -0.4f;
 
     public UserInfoPanelParams? infoParams;
     public UserDataModel userDataModel = new();
@@ -93,6 +96,8 @@ public sealed partial class UIUserInfoPanel : UGuiForm
         OCBridge.CopyText(sid);
         ShowToastBar(GetString("Tips.CopyTextTips"));
     }
+
+    public void onDragDino(float deltaX) => dinoModel.Rotate(new Vector3(0, deltaX * DragDegreesPerPixel, 0));
 
     public void onNetworkError() => ShowToastBar(GetString("MailPanel.WaitNetwork"));
 

@@ -14,6 +14,7 @@ public static class UIUserInfoPanelTemplate
 {
     public const string AssetName = nameof(UIFormId.UIUserInfoPanel);
     const float Width = 1800, Height = 960, Left = 620, Pad = 40;
+    static readonly Vector3 ModelPlace = new(80, -1000, 0);
 
     public static void Register(UIComponent ui) => ui.RegisterTemplate(AssetName, Build);
 
@@ -29,25 +30,40 @@ public static class UIUserInfoPanelTemplate
         bg.CornerRadius = 30;
         bg.Color = Color.White;
         form.setBg = (SetBg)side.GameObject.AddComponent(new SetBg { image = bg });
-        form.avatarGroup = ProfileWidgets.Avatar(side, "avatarGroup", (Left - Pad - 200) / 2, 60, 200);
-        var nameBox = side.At("nameBox", 20, 290, Left - Pad - 40, 90);
+        Model(root, side, form);
+        const float SideWidth = Left - Pad, Info = 210, InfoWidth = SideWidth - Info - 24;
+        form.avatarGroup = ProfileWidgets.Avatar(side, "avatarGroup", 24, 30, 170);
+        var nameBox = side.At("nameBox", Info, 34, InfoWidth, 80);
         UIStyle.Card(nameBox, UIPalette.Dark.WithAlpha(0.55f), radius: 30, shadow: false).OutlineWidth = 0;
-        form.nickname = UIStyle.Label(nameBox.At("nickname", 20, 0, Left - Pad - 160, 90), "", UIPalette.ButtonSize, Color.White, TextAnchor.MiddleCenter, localize: false);
+        form.nickname = UIStyle.Label(nameBox.At("nickname", 16, 0, InfoWidth - 90, 80), "", UIPalette.ButtonSize, Color.White, TextAnchor.MiddleCenter, localize: false);
         form.nickname.ShrinkToFit = true;
         form.nickname.Wrap = false;
-        form.icoGender = nameBox.CreateChild("icoGender", UIObjects.Right, new Vector2(-50, 0), new Vector2(48, 48)).Add<Image>();
+        form.icoGender = nameBox.CreateChild("icoGender", UIObjects.Right, new Vector2(-44, 0), new Vector2(44, 44)).Add<Image>();
         form.spGender = [RoomGenderSigns.Man(), RoomGenderSigns.Woman()];
-        form.txtOpenId = side.Text("txtOpenId", "", 20, 400, Left - Pad - 40, 60, UIPalette.BodySize, Color.White, TextAnchor.MiddleCenter, localize: false);
-        side.At("copy", 20, 400, Left - Pad - 40, 60).Add<Button>().OnClick.AddListener(form.copySid);
-        form.btnEdit = side.Button("btnEdit", "UIUserInfoPanel.EditName", UIPalette.Main, 40, 500, Left - Pad - 80, 90).GameObject;
-        form.btnEdit.GetComponent<Button>()!.OnClick.AddListener(form.alterNickname);
-        var gender = side.Button("btnGender", "UIUserInfoPanel.EditGender", UIPalette.Secondary, 40, 610, Left - Pad - 80, 90);
-        gender.OnClick.AddListener(form.alterGender);
-        var look = side.Button("btnLook", "UIUserInfoPanel.EditLook", Color.FromRgb(140, 215, 90), 40, 720, Left - Pad - 80, 90);
-        look.OnClick.AddListener(() => form.GotoSkin("avatar"));
-        form.editMenu = side.CreateChild("editMenu").GameObject;
-        form.btnGift = side.Button("btnGift", "UIUserInfoPanel.Gift", UIPalette.Main, 40, 720, Left - Pad - 80, 90).GameObject;
-        form.btnEdit.AddComponent(new EditGroup { members = [gender.GameObject, look.GameObject] });
+        var idBox = side.At("idBox", Info, 124, InfoWidth, 52);
+        UIStyle.Card(idBox, UIPalette.Dark.WithAlpha(0.35f), radius: 26, shadow: false).OutlineWidth = 0;
+        form.txtOpenId = idBox.Text("txtOpenId", "", 0, 0, InfoWidth, 52, UIPalette.BodySize, Color.White, TextAnchor.MiddleCenter, localize: false);
+        idBox.Add<Button>().OnClick.AddListener(form.copySid);
+
+        var edit = side.Button("btnEdit", "UIUserInfoPanel.Edit", UIPalette.Main, Info, 190, InfoWidth, 76);
+        form.btnEdit = edit.GameObject;
+        form.btnGift = side.Button("btnGift", "UIUserInfoPanel.Gift", UIPalette.Main, Info, 190, InfoWidth, 76).GameObject;
+        var menu = side.At("editMenu", Info - 40, 280, InfoWidth + 40, 3 * 92 + 24);
+        UIStyle.Card(menu, UIPalette.Card, radius: 30);
+        form.editMenu = menu.GameObject;
+        edit.OnClick.AddListener(() => form.editMenu.SetActive(!form.editMenu.ActiveSelf));
+        (string Name, string Key, Color Fill, Action Click)[] choices =
+        [
+            ("btnName", "UIUserInfoPanel.EditName", UIPalette.Main, form.alterNickname),
+            ("btnGender", "UIUserInfoPanel.EditGender", UIPalette.Secondary, form.alterGender),
+            ("btnLook", "UIUserInfoPanel.EditLook", Color.FromRgb(140, 215, 90), () => form.GotoSkin("avatar")),
+        ];
+        for (int i = 0; i < choices.Length; i++)
+        {
+            var (name, key, fill, click) = choices[i];
+            var choice = menu.Button(name, key, fill, 16, 16 + i * 92, InfoWidth + 8, 80);
+            choice.OnClick.AddListener(() => { form.editMenu.SetActive(false); click(); });
+        }
 
         float x = Left + Pad;
         float w = Width - x - Pad;
@@ -70,7 +86,8 @@ public static class UIUserInfoPanelTemplate
         form.txtTotalMedal = Figure(card, "txtTotalMedal", "UIUserInfoPanel.TotalMedal", x + 330, Pad + 170, 360);
         form.txtSeasonMedal = Figure(card, "txtSeasonMedal", "UIUserInfoPanel.SeasonMedal", x + 330 + 380, Pad + 170, 360);
         form.txtWeekMedal = card.Text("txtWeekMedal", "", x + 330, Pad + 290, 740, 50, UIPalette.BodySize, localize: false);
-        var boards = card.CreateChild("boards", UIObjects.Top, new Vector2(x + w / 2 - Width / 2, -(Pad + 380)), new Vector2(0, 0));
+        // The k-th shown box sits at -300 + 200k from this point: the row starts right of the rank column.
+        var boards = card.CreateChild("boards", UIObjects.Top, new Vector2(x + 330 + 395 - Width / 2, -(Pad + 374)), new Vector2(0, 0));
         form.WeekMedalRank = Position(boards, "WeekMedalRank");
         form.SeasonMedalRank = Position(boards, "SeasonMedalRank");
         form.TotalMedalRank = Position(boards, "TotalMedalRank");
@@ -112,8 +129,28 @@ public static class UIUserInfoPanelTemplate
     {
         var box = parent.At(name + "Box", x, y, width, 88);
         UIStyle.Card(box, UIPalette.Dark.WithAlpha(0.08f), radius: 20, shadow: false).OutlineWidth = 0;
-        box.Text("caption", key, 20, 0, width * 0.62f, 88, 28);
-        return box.Text(name, "0", width * 0.62f, 0, width * 0.38f - 20, 88, UIPalette.ButtonSize, alignment: TextAnchor.MiddleRight, localize: false);
+        var caption = box.Text("caption", key, 20, 0, width * 0.56f - 20, 88, 28);
+        caption.Wrap = false;
+        caption.ShrinkToFit = true;
+        var number = box.Text(name, "0", width * 0.56f, 0, width * 0.44f - 20, 88, UIPalette.ButtonSize, alignment: TextAnchor.MiddleRight, localize: false);
+        number.Wrap = false;
+        number.ShrinkToFit = true;
+        return number;
+    }
+
+    /// <summary>The dressed character on the player's background, set apart where only its preview camera sees it; dragging turns it.</summary>
+    static void Model(GameObject root, RectTransform side, UIUserInfoPanel form)
+    {
+        var stage = ResultPodium.Build(root.Scene, form, "ProfileModel", ModelPlace, 1, block: false);
+        form.playerCommonUISkin = stage.Models[0];
+        form.dinoModel = stage.Models[0].Transform;
+        var view = side.At("dinoView", 0, 250, Left - Pad, Height - Pad * 2 - 250).Add<ModelPreview>();
+        view.Request.Subject = stage.Root;
+        view.Request.CameraOffset = new Vector3(0, 1.3f, 5.6f);
+        view.Request.LookAtOffset = new Vector3(0, 0.9f, 0);
+        view.Request.TextureWidth = (int)(Left - Pad);
+        view.Request.TextureHeight = (int)(Height - Pad * 2 - 250);
+        view.GameObject.AddComponent<ModelDragArea>().onDrag = form.onDragDino;
     }
 
     static Label Position(RectTransform boards, string name)
@@ -121,13 +158,5 @@ public static class UIUserInfoPanelTemplate
         var box = boards.CreateChild(name + "Box", UIObjects.Center, new Vector2(-300, 0), new Vector2(190, 60));
         UIStyle.Card(box, UIPalette.Backdrop, radius: 30, shadow: false);
         return UIStyle.Label(box.CreateChild(name).Stretch(), "", 24, Color.White, TextAnchor.MiddleCenter, localize: false);
-    }
-
-    /// <summary>The other edit buttons follow the edit button's visibility.</summary>
-    sealed class EditGroup : Component
-    {
-        public GameObject[] members = [];
-        protected override void OnEnable() { foreach (var m in members) m.SetActive(true); }
-        protected override void OnDisable() { foreach (var m in members) m.SetActive(false); }
     }
 }
