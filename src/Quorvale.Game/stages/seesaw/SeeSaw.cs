@@ -51,7 +51,9 @@ public sealed class SeeSaw : Component
         if (GetComponent<Rigidbody>() is { IsKinematic: false } body)
         {
             tmpCons = body.Constraints;
-            body.Constraints = RigidbodyConstraints.FreezeAll;
+            // Held still as a kinematic body, not by locking every axis: a body locked on every axis that meets
+            // another that cannot give (a remote character's copy) leaves the solver dividing by zero.
+            body.IsKinematic = true;
         }
         ApplyColours();
         if (MultiplayerManager.IsMultClient())
@@ -96,7 +98,11 @@ public sealed class SeeSaw : Component
 
     void Settle()
     {
-        if (GetComponent<Rigidbody>() is { } body && !lockRotation && body.Constraints == RigidbodyConstraints.FreezeAll) body.Constraints = tmpCons;
+        if (GetComponent<Rigidbody>() is { IsKinematic: true } body && !lockRotation && !AutoRotate)
+        {
+            body.IsKinematic = false;
+            body.Constraints = tmpCons;
+        }
         float spring = SpringFor(Signed(Transform.LocalEulerAngles.Z));
         foreach (var joint in JointBases)
             if (joint.GetComponent<SeeSawSpringJoint>() is { } s) s.spring = spring;

@@ -22,7 +22,7 @@ public sealed class SeeSawSpringJoint : Component
 
     protected override void FixedUpdate()
     {
-        if (connectedBody is not { IsAttached: true, IsKinematic: false } body || body.Constraints == RigidbodyConstraints.FreezeAll) return;
+        if (connectedBody is not { IsAttached: true, IsKinematic: false } body) return;
         var point = body.Transform.TransformPoint(connectedAnchor);
         var stretch = point - Transform.Position;
         var force = -spring * StiffnessPerUnit * stretch - damper * body.GetPointVelocity(point);

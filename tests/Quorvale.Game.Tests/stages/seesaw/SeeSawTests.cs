@@ -69,7 +69,7 @@ public sealed class SeeSawTests
         var (field, board) = Board(rocks: false);
         board.lockRotation = false;
         board.Transform.LocalRotation = MathUtil.Euler(0, 0, degrees);
-        board.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.FreezeAll;
+        board.GetComponent<Rigidbody>()!.IsKinematic = true;
         field.Step();
         Assert.All(board.JointBases, j => Assert.Equal(spring, j.GetComponent<SeeSawSpringJoint>()!.spring, 2));
     }
