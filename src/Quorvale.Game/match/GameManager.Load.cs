@@ -158,7 +158,8 @@ public partial class GameManager
         }
         else
         {
-            stageObj = null;
+            // A team-capable copy of the master's that arrived before this load has already taken its place.
+            if (!GameObject.Alive(stageObj) || stageObj!.GetComponent<NetworkView>()?.TemplateName != entry.NetworkTemplateName) stageObj = null;
             Log.Info("created by network");
         }
         stage = stageObj?.GetComponent<IKnockoutStage>() ?? stage;

@@ -5,10 +5,10 @@ namespace Quorvale.Game.Tests;
 
 public sealed class StageContractTests
 {
-    /// <summary>A practice match of one stand-in stage.</summary>
-    static MatchField Practice(string stageName)
+    /// <summary>A practice match of one stage; with <paramref name="standIn"/>, built by its stand-in, which ends itself.</summary>
+    static MatchField Practice(string stageName, bool standIn = false)
     {
-        var field = new MatchField(GameManager.GameMode.Train);
+        var field = new MatchField(GameManager.GameMode.Train, families: standIn ? [] : null);
         Global.Ins.TrainStageName = stageName;
         return field;
     }
@@ -16,7 +16,7 @@ public sealed class StageContractTests
     [Fact]
     public void AStagesEndKeepsItsObjectUntilTheTurnEnds()
     {
-        var field = Practice("小鸽子别跑(团队)");
+        var field = Practice("小鸽子别跑(团队)", standIn: true);
         GameObject? atJudge = null;
         bool aliveAtJudge = false, endedAtJudge = false;
         field.GM.TurnJudged += gm =>

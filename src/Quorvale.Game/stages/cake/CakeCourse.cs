@@ -50,6 +50,10 @@ public static class CakeCourse
         var path = Flat(Half - 3.6f, 1.6f);
         CourseKit.Patch(root, "Path" + kind, side * (3.2f + (Half - 3.2f) / 2) + new Vector3(0, FloorTop, 0), new Vector2(path.X, path.Z), color);
         CourseKit.Block(root, "Porch" + kind, edge + side * 1.5f + new Vector3(0, -0.5f, 0), Flat(3, 4.4f) + Vector3.UnitY, Ground);
+        // The porch is walled in, so a carrier that walks on through the doorway does not drop off the far side.
+        CourseKit.Block(root, "PorchBack" + kind, edge + side * 2.85f + Vector3.UnitY * 0.6f, Flat(0.3f, 4.4f) + Vector3.UnitY * 1.2f, Fence);
+        foreach (float s in new[] { -1f, 1f })
+            CourseKit.Block(root, "PorchSide" + kind, edge + side * 1.5f + across * s * 2.05f + Vector3.UnitY * 0.6f, Flat(2.4f, 0.3f) + Vector3.UnitY * 1.2f, Fence);
 
         // Fence from the door to each corner.
         float run = Half - DoorHalfWidth - 0.3f;

@@ -37,8 +37,11 @@ public abstract class CarriedProp : Component
 
     protected override void Start()
     {
+        if (Body is not { } body) return;
         // A copy is moved only by its owner's stream.
-        if (Follows && Body is { } body) body.IsKinematic = true;
+        if (Follows) body.IsKinematic = true;
+        // A thing that dozes off and wakes up again does not replay alike from the same seed; these stay awake.
+        body.SleepEnabled = false;
     }
 
     /// <summary>May this character take it now: free, off cooldown, and the character carries nothing.</summary>

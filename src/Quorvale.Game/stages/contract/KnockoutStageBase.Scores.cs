@@ -112,6 +112,10 @@ public abstract partial class KnockoutStageBase
         Context.Services.Get<IGameToastSink>()?.Show(text, ScoreToastSeconds, Global.Ins.UIGameToastGreenColor, 0, ScoreToastOffsetY);
     }
 
+    /// <summary>A team toast for a second: the localized text, green for good news and orange for bad.</summary>
+    public void ShowTeamToast(string key, Quorvale.Engine.Color color) =>
+        Context.Services.Get<IGameToastSink>()?.Show(FormTexts.GetString(Context, key), 1, color, 0);
+
     /// <summary>Scores come from the master (or the local game), for one of the two teams.</summary>
     bool ScoreFromDecider(RemoteCallInfo info, int form, int teamID)
     {

@@ -18,10 +18,12 @@ public static class HexCourse
 
     public static float FloorY(int index) => -FloorSpacing * index;
 
-    /// <summary>The water under the last of <paramref name="floors"/> floors, with its kill volume at the surface.</summary>
-    public static void Pool(GameObject root, int floors)
+    /// <summary>Where the water lies under the last of <paramref name="floors"/> floors.</summary>
+    public static float PoolY(int floors) => FloorY(floors - 1) - 7;
+
+    /// <summary>Water with its surface at <paramref name="y"/>, and the kill volume there that puts fallers out.</summary>
+    public static void Pool(GameObject root, float y)
     {
-        float y = FloorY(floors - 1) - 7;
         var disc = root.Scene.CreateObject("Water", root.Transform);
         disc.Transform.Position = new Vector3(0, y, 0);
         disc.Transform.LocalScale = new Vector3(150, 0.4f, 150);

@@ -33,7 +33,7 @@ public static class IceBreakCourse
             floor.Parent = go;
             floor.SplitSound = sound;
         }
-        HexCourse.Pool(root, FloorCount);
+        HexCourse.Pool(root, HexCourse.PoolY(FloorCount));
         CourseKit.SpawnZones(root, 2, 12, 0);
         CourseKit.BotCourse(root, Vector3.Zero, 34, 30, true, HexCourse.Destinations(FloorCount, 18, 8));
     }

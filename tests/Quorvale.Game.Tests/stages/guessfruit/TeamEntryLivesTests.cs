@@ -1,17 +1,21 @@
 using GuessFruit;
 using KnockoutGame;
+using RussianRoulette;
 
 namespace Quorvale.Game.Tests.Stages;
 
-public sealed class GuessFruitTeamTests
+public sealed class TeamEntryLivesTests
 {
-    [Fact]
-    public void Each_fall_costs_its_side_a_life_and_a_side_out_of_lives_loses_the_turn()
+    [Theory]
+    [InlineData(GuessFruitFamily.StageName)]
+    [InlineData(RussianRouletteFamily.StageName)]
+    public void Each_fall_costs_its_side_a_life_and_a_side_out_of_lives_loses_the_turn(string stageName)
     {
         var field = new MatchField(GameManager.GameMode.Team);
-        DevMatch.StageName = GuessFruitFamily.StageName + KnockoutGame.StageInfo.TeamSuffix;
+        DevMatch.StageName = stageName + KnockoutGame.StageInfo.TeamSuffix;
         field.RunTo(MatchGraph.Playing);
-        var stage = field.GM.stageObj!.GetComponent<GuessFruitStage>()!;
+        var stage = field.GM.stageObj!.GetComponent<KnockoutStageBase>()!;
+        Assert.Equal(stageName, field.GM.stageName.Replace(KnockoutGame.StageInfo.TeamSuffix, ""));
         var side0 = MatchCharacters.Live(field.Host.Context).Where(c => c.GetPTE()?.TeamID == 0).ToList();
         Assert.Equal(4, side0.Count);
 
