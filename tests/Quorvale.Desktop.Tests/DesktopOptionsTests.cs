@@ -36,10 +36,12 @@ public sealed class DesktopOptionsTests
     [InlineData("124", UIFormId.UISetting, false)]
     [InlineData("UISelectModePanel", UIFormId.UISelectModePanel, false)]
     [InlineData("UIUserInfoPanel:other", UIFormId.UIUserInfoPanel, true)]
-    public void OpenFormTakesAnIdOrAName(string value, UIFormId form, bool other)
+    [InlineData("UIFriend:2:other", UIFormId.UIFriend, true, 2)]
+    [InlineData("UIRank:1", UIFormId.UIRank, false, 1)]
+    public void OpenFormTakesAnIdOrAName(string value, UIFormId form, bool other, int tab = 0)
     {
         var o = DesktopOptions.Parse(["--open-form", value], out var error, NoEnvironment);
         Assert.Null(error);
-        Assert.Equal(new DevFormOpen.Request(form, other), DevFormOpen.Parse(o!.OpenForm!));
+        Assert.Equal(new DevFormOpen.Request(form, other, tab), DevFormOpen.Parse(o!.OpenForm!));
     }
 }

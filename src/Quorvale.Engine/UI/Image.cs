@@ -36,18 +36,23 @@ public class Image : Graphic
     {
         var rect = state.Rect;
         var color = PaintColor(state);
-        if (color.A <= 0.001f) return;
+        // A clear image with an outline is a frame: its outline still shows.
+        bool filled = color.A > 0.001f;
+        var outline = state.Apply(OutlineColor * Tint);
+        bool outlined = OutlineWidth > 0 && FillMethod == FillMethod.None && outline.A > 0.001f;
+        if (!filled && !outlined) return;
         float unit = state.UnitScale;
         float radius = MathF.Min(CornerRadius * unit, MathF.Min(rect.Width, rect.Height) * 0.5f);
         float rotation = -(Rotation + Transform.LocalEulerAngles.Z);
 
-        if (ShadowSoftness > 0 && FillMethod == FillMethod.None)
+        if (filled && ShadowSoftness > 0 && FillMethod == FillMethod.None)
         {
             var shadowRect = rect.Offset(new Vector2(ShadowOffset.X, -ShadowOffset.Y) * unit);
             painter.Shadow(shadowRect, radius, ShadowSoftness * unit, state.Apply(ShadowColor * Tint));
         }
 
-        if (FillMethod == FillMethod.Radial360)
+        if (!filled) { }
+        else if (FillMethod == FillMethod.Radial360)
         {
             if (FillAmount > 0) painter.FillRadial(rect, FillAmount, color, Texture);
         }
@@ -62,8 +67,7 @@ public class Image : Graphic
             }
         }
 
-        if (OutlineWidth > 0 && FillMethod == FillMethod.None)
-            painter.StrokeRect(rect, radius, OutlineWidth * unit, state.Apply(OutlineColor * Tint));
+        if (outlined) painter.StrokeRect(rect, radius, OutlineWidth * unit, outline);
     }
 
     (UIRect Dest, UIRect Uv) FilledPart(UIRect rect) => FillMethod switch

@@ -162,7 +162,8 @@ public partial class GameManager
             if (!GameObject.Alive(stageObj) || stageObj!.GetComponent<NetworkView>()?.TemplateName != entry.NetworkTemplateName) stageObj = null;
             Log.Info("created by network");
         }
-        stage = stageObj?.GetComponent<IKnockoutStage>() ?? stage;
+        // A follower takes its turn's stage from the copy's announcement alone: some copies never announce.
+        if (!MultiplayerManager.IsMultClient()) stage = stageObj?.GetComponent<IKnockoutStage>() ?? stage;
         if (stageObj == null && !MultiplayerManager.IsMultClient()) Log.Error($"Stage template \"{entry.stage}\" could not be created");
     }
 

@@ -13,7 +13,7 @@ public class CaptureImageTests
         public void PushClip(in UIRect rect) { }
         public void PopClip() { }
         public void FillRect(in UIRect rect, float cornerRadius, Color color, float rotation = 0) => Calls.Add("fill");
-        public void StrokeRect(in UIRect rect, float cornerRadius, float thickness, Color color) { }
+        public void StrokeRect(in UIRect rect, float cornerRadius, float thickness, Color color) => Calls.Add("stroke");
         public void Shadow(in UIRect rect, float cornerRadius, float softness, Color color) { }
         public void DrawTexture(UITexture texture, in UIRect rect, in UIRect uv, Color tint, float rotation = 0) => Calls.Add("texture");
         public bool DrawCapture(CapturedTexture capture, in UIRect rect, in UIRect uv, Color tint, float rotation = 0)
@@ -50,5 +50,25 @@ public class CaptureImageTests
         f.UI.Paint(painter);
 
         Assert.Equal([expected], painter.Calls);
+    }
+
+    [Theory]
+    [InlineData(0f, 8f, 1f, "stroke")]       // a frame: clear inside, its outline shows
+    [InlineData(0f, 0f, 1f, "")]
+    [InlineData(0f, 8f, 0f, "")]
+    [InlineData(1f, 8f, 1f, "fill,stroke")]
+    public void A_clear_image_still_draws_its_outline(float fillAlpha, float outlineWidth, float outlineAlpha, string expected)
+    {
+        var f = new UIFixture();
+        var image = f.Canvas("C").CreateChild("frame").Stretch().Add<Image>();
+        image.Color = Color.White.WithAlpha(fillAlpha);
+        image.OutlineWidth = outlineWidth;
+        image.OutlineColor = Color.White.WithAlpha(outlineAlpha);
+        f.Step();
+
+        var painter = new RecordingPainter(true);
+        f.UI.Paint(painter);
+
+        Assert.Equal(expected, string.Join(",", painter.Calls));
     }
 }

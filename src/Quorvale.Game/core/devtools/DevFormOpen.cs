@@ -12,7 +12,10 @@ public static class DevFormOpen
 {
     public const string OtherSuffix = ":other";
 
-    /// <summary>A form, whether it shows another player, and the settings tab to show ("UISetting:2").</summary>
+    /// <summary>
+    /// A form, whether it shows other players (a made-up card, or sample friends and board rows), and the tab to
+    /// show ("UISetting:2", "UIFriend:2", "UIRank:1").
+    /// </summary>
     public sealed record Request(UIFormId Form, bool Other, int Tab = 0);
 
     /// <summary>The form a command-line value names; null for an unknown one.</summary>
@@ -21,7 +24,7 @@ public static class DevFormOpen
         bool other = value.EndsWith(OtherSuffix, StringComparison.Ordinal);
         string name = other ? value[..^OtherSuffix.Length] : value;
         int tab = 0;
-        if (!other && name.LastIndexOf(':') is > 0 and var colon)
+        if (name.LastIndexOf(':') is > 0 and var colon)
         {
             if (!int.TryParse(name[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out tab)) return null;
             name = name[..colon];
@@ -33,8 +36,8 @@ public static class DevFormOpen
             form = (UIFormId)id;
         }
         else if (!Enum.TryParse(name, ignoreCase: false, out form) || !Enum.IsDefined(form)) return null;
-        if (other && form != UIFormId.UIUserInfoPanel) return null;
-        if (tab != 0 && form != UIFormId.UISetting) return null;
+        if (other && form is not (UIFormId.UIUserInfoPanel or UIFormId.UIFriend or UIFormId.UIRank)) return null;
+        if (tab != 0 && form is not (UIFormId.UISetting or UIFormId.UIFriend or UIFormId.UIRank)) return null;
         return new Request(form, other, tab);
     }
 
@@ -89,8 +92,9 @@ public static class DevFormOpen
     /// <summary>Waits for the home screen, then opens the form a few frames later, once its companions stand.</summary>
     sealed class Opener(Request request) : Component
     {
-        const int SettleFrames = 5, GiveUpFrames = 300;
-        int _frames;
+        // Lists are filled once the backend's own answers are in, so samples land a little after the form.
+        const int SettleFrames = 5, GiveUpFrames = 300, SampleFrames = 60;
+        int _frames, _shownFor;
         bool _opened;
 
         protected override void Update()
@@ -101,11 +105,14 @@ public static class DevFormOpen
                 if (Context.FindObjectOfType<MainMenuForm>() is not { Available: true } || ++_frames < SettleFrames) return;
                 GameEntry.UI.OpenUIForm(request.Form, UserDataFor(request));
                 _opened = true;
+                _frames = 0;
                 return;
             }
             var form = GameEntry.UI.GetUIForm(request.Form);
             if (form == null && ++_frames < GiveUpFrames) return;
             if (form is UISetting settings) settings.CheckTab(request.Tab);
+            if (form is UIFriend or UIRank && ++_shownFor < SampleFrames) return;
+            if (form != null) DevSocialSamples.Show(form, request);
             Context.Destroy(GameObject);
         }
     }

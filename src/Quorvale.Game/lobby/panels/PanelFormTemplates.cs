@@ -2,7 +2,7 @@ using Quorvale.Framework.UI;
 
 namespace Quorvale;
 
-/// <summary>The lobby's panels: settings, mode selection and the player profile.</summary>
+/// <summary>The lobby's panels: settings, mode selection, the player profile, friends and leaderboards.</summary>
 public static class PanelFormTemplates
 {
     public static void Register(UIComponent ui)
@@ -14,5 +14,7 @@ public static class PanelFormTemplates
         UIUserInfoPanelTemplate.Register(ui);
         UIAlterNicknamePanel.Register(ui);
         UIAlterGenderPanel.Register(ui);
+        UIFriendTemplate.Register(ui);
+        UIRankTemplate.Register(ui);
     }
 }

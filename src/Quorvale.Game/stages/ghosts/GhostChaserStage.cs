@@ -78,7 +78,13 @@ public sealed class GhostChaserStage : KnockoutStageBase
         Log.Info("Start game");
         foreach (var ghost in TeamGhosts)
             if (Alive(ghost)) ghost!.StartGame(false);
+        if (MultiplayerManager.IsMultClient()) return;
+        var dodge = GetComponent<GhostDodge>() ?? AddComponent<GhostDodge>();
+        dodge.Stage = this;
+        dodge.Begin();
     }
+
+    protected override void OnEnded() => GetComponent<GhostDodge>()?.End();
 
     /// <summary>The infected player's side loses a life; a side at none ends the turn (again at each later infection).</summary>
     public void updateScore(GameObject player)

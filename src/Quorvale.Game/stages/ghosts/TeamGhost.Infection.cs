@@ -34,7 +34,7 @@ public sealed partial class TeamGhost
     /// <summary>The guarded request on the deciding side: a healthy player, and this ghost awake.</summary>
     public void InfectPlayer(GameObject? player)
     {
-        if (!GameObject.Alive(player) || GhostChaserStage.IsInfected(player!) || !Awake1) return;
+        if (!GameObject.Alive(player) || GhostChaserStage.IsInfected(player!) || !IsAwake) return;
         var view = GetComponent<NetworkView>();
         var stageView = stageCtrl?.GetComponent<NetworkView>();
         int victim = player!.GetComponent<PlayerCore>()?.networkView?.ViewId ?? 0;

@@ -30,7 +30,8 @@ public sealed partial class TeamGhost : Component, INetworkInstantiated
     /// <summary>Offline or the room's master: the side that moves the ghost and rules on its touches.</summary>
     static bool Decides => !MultiplayerManager.IsMultClient();
 
-    bool Awake1 => animator?.GetInteger(GhostLook.StateParameter) == 1;
+    /// <summary>Animator "state" 1: awake, and its touch infects.</summary>
+    public bool IsAwake => animator?.GetInteger(GhostLook.StateParameter) == 1;
 
     public void OnNetworkInstantiate(NetworkView view, object?[] data)
     {
@@ -86,7 +87,7 @@ public sealed partial class TeamGhost : Component, INetworkInstantiated
     /// </summary>
     void CheckPlayer()
     {
-        if (!Awake1 || aIDestinationSetter == null) return;
+        if (!IsAwake || aIDestinationSetter == null) return;
         var chased = Chase(Transform.Position, MatchCharacters.Live(Context).Select(c => c.GameObject));
         if (chased != null)
         {

@@ -73,6 +73,7 @@ public sealed class GuessFruitStage : KnockoutGraphStage
 
     public override void StartGame()
     {
+        if (!Decides) return;
         FinishState(GuessFruitGraph.Wait);
         BarsAnim?.SetTrigger(RotateTrigger);
     }

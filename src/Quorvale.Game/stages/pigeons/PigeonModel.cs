@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quorvale;
 using Quorvale.Engine;
+using Quorvale.Engine.Audio;
+using Quorvale.Engine.Audio.Synthesis;
 using Quorvale.Engine.Navigation;
 using Quorvale.Engine.Networking;
 using Quorvale.Engine.Physics;
@@ -17,6 +19,8 @@ public static class PigeonModel
 {
     public const string TemplateName = "Pigeon";
     public static readonly NetworkTemplate Template = new(TemplateName, Build);
+    /// <summary>The flutter of a pigeon knocked loose: a short whoosh, pitched up.</summary>
+    static readonly Lazy<AudioClip> Flutter = new(Synth.MakeWhoosh);
     const float Radius = 0.42f, Height = 1.05f, Speed = 3.4f, ModelScale = 1.6f;
     static readonly Color Feather = Color.FromRgb(236, 238, 252), Wing = Color.FromRgb(150, 158, 200),
         Neck = Color.FromRgb(120, 220, 160), Beak = Color.FromRgb(255, 170, 60), Eye = Color.FromRgb(40, 36, 48),
@@ -45,6 +49,11 @@ public static class PigeonModel
         pigeon.aIPath = agent;
         pigeon.rigidbody = body;
         pigeon.capsuleCollider = capsule;
+        var flutter = root.Scene.CreateObject("Flutter", root.Transform).AddComponent<AudioSource>();
+        flutter.Clip = Flutter.Value;
+        flutter.Pitch = 1.7f;
+        flutter.Volume = 0.5f;
+        pigeon.AudioSource = flutter;
         var target = root.Scene.CreateObject("MyTarget", root.Transform);
         pigeon.MyTarget = target.Transform;
     }

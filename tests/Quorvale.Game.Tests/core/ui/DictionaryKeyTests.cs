@@ -27,6 +27,8 @@ public sealed partial class DictionaryKeyTests
         ["Stage."] = () => CommonConfigs.KnockoutStageList.SelectMany(s => StageTexts.Select(t => $"Stage.{s.EnName}{t}")),
         ["Loading.Tip_"] = () => Enumerable.Range(0, UILoadingScene.TipCount).Select(i => $"Loading.Tip_{i}"),
         ["Common."] = () => ["Common.Red", "Common.Blue"], // the team colours in stage titles
+        ["UIFriend.Status"] = () => Enumerable.Range(0, 3).Select(i => $"UIFriend.Status{i}"),
+        ["Rank.Item_Title_"] = () => Enumerable.Range(0, 3).Select(i => $"Rank.Item_Title_{i}"),
     };
 
     [GeneratedRegex("\"([A-Z][A-Za-z0-9]*\\.[A-Za-z0-9_]*)\"(\\s*\\+)?")]

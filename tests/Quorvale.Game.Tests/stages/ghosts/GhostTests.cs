@@ -127,6 +127,23 @@ public sealed class GhostTests
         Assert.Equal(chased < 0 ? null : players[chased], got);
     }
 
+    [Theory]
+    [InlineData(4f, 0f, true)]
+    [InlineData(0f, -3f, true)]
+    [InlineData(-2f, 2f, true)]
+    [InlineData(6f, 0f, false)]
+    public void A_healthy_bot_runs_away_from_a_threat_in_sight_and_stays_on_the_lawn(float threatX, float threatZ, bool runs)
+    {
+        var here = GhostCourse.Centre + new Vector3(10, 0, 0);
+        var to = GhostDodge.Away(here, [here + new Vector3(threatX, 0, threatZ)]);
+        Assert.Equal(runs, to != null);
+        if (to is not { } point) return;
+        var moved = Vector3.Normalize(new Vector3(point.X - here.X, 0, point.Z - here.Z));
+        Assert.True(Vector3.Dot(moved, new Vector3(threatX, 0, threatZ)) < 0, $"ran {moved}");
+        Assert.InRange(point.X, GhostCourse.Centre.X - GhostCourse.HalfWidth, GhostCourse.Centre.X + GhostCourse.HalfWidth);
+        Assert.InRange(point.Z, GhostCourse.Centre.Z - GhostCourse.HalfDepth, GhostCourse.Centre.Z + GhostCourse.HalfDepth);
+    }
+
     [Fact]
     public void Knockout_lives_are_the_sides_as_placed_and_the_placement_map_survives_for_the_remaining_count()
     {

@@ -30,7 +30,8 @@ public static class UIUserInfoPanelTemplate
         bg.CornerRadius = 30;
         bg.Color = Color.White;
         form.setBg = (SetBg)side.GameObject.AddComponent(new SetBg { image = bg });
-        Model(root, side, form);
+        var view = side.At("dinoView", 0, 250, Left - Pad, Height - Pad * 2 - 250);
+        (form.playerCommonUISkin, form.dinoModel) = ProfileWidgets.DressedModel(view, form, "ProfileModel", ModelPlace, form.onDragDino);
         const float SideWidth = Left - Pad, Info = 210, InfoWidth = SideWidth - Info - 24;
         form.avatarGroup = ProfileWidgets.Avatar(side, "avatarGroup", 24, 30, 170);
         var nameBox = side.At("nameBox", Info, 34, InfoWidth, 80);
@@ -136,21 +137,6 @@ public static class UIUserInfoPanelTemplate
         number.Wrap = false;
         number.ShrinkToFit = true;
         return number;
-    }
-
-    /// <summary>The dressed character on the player's background, set apart where only its preview camera sees it; dragging turns it.</summary>
-    static void Model(GameObject root, RectTransform side, UIUserInfoPanel form)
-    {
-        var stage = ResultPodium.Build(root.Scene, form, "ProfileModel", ModelPlace, 1, block: false);
-        form.playerCommonUISkin = stage.Models[0];
-        form.dinoModel = stage.Models[0].Transform;
-        var view = side.At("dinoView", 0, 250, Left - Pad, Height - Pad * 2 - 250).Add<ModelPreview>();
-        view.Request.Subject = stage.Root;
-        view.Request.CameraOffset = new Vector3(0, 1.3f, 5.6f);
-        view.Request.LookAtOffset = new Vector3(0, 0.9f, 0);
-        view.Request.TextureWidth = (int)(Left - Pad);
-        view.Request.TextureHeight = (int)(Height - Pad * 2 - 250);
-        view.GameObject.AddComponent<ModelDragArea>().onDrag = form.onDragDino;
     }
 
     static Label Position(RectTransform boards, string name)
