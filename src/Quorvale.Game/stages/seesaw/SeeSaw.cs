@@ -11,7 +11,7 @@ namespace KnockoutGame.SeeSaw;
 /// One board. A load-tilting board is frozen at a random tilt until a runner first touches it, then turns freely
 /// on its axis against springs that stiffen as it tilts. A rocking board turns a fixed step every frame (so it rocks
 /// faster at a higher frame rate) and reverses at its maximum. Only the deciding side moves boards; on the others a
-/// board has no springs and no body and is placed where the master's stream says.
+/// board has no springs, draws nothing and is only a kinematic body steered to the poses of the master's stream.
 /// </summary>
 public sealed class SeeSaw : Component
 {
@@ -60,8 +60,13 @@ public sealed class SeeSaw : Component
         {
             _follower = true;
             foreach (var joint in JointBases) joint.SetActive(false);
-            if (GetComponent<PosedPlatform>() is { } mover) Context.Destroy(mover);
-            if (GetComponent<Rigidbody>() is { } rb) Context.Destroy(rb);
+            // No simulated body: a kinematic one that the master's stream steers by velocity, so that a runner
+            // standing on the board is carried as it turns instead of having a collider jump under its feet.
+            if (GetComponent<Rigidbody>() is { } rb)
+            {
+                rb.IsKinematic = true;
+                rb.Constraints = RigidbodyConstraints.None;
+            }
             return;
         }
         if (AutoRotate)

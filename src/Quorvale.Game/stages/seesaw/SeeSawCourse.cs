@@ -66,7 +66,12 @@ public static class SeeSawCourse
         CourseKit.SpawnZones(root, 2, 8, 3);
 
         foreach (var (rowZ, rocks, row) in rows)
+        {
             for (int j = 0; j < 3; j++) Board(root, boards, new Vector3((j - 1) * BoardPitch, -BoardThickness / 2, rowZ), rocks, (MatType)((row + j) % 4));
+            // A tilted board's far end can stand above what follows it: bots jump the last stretch.
+            var jump = CourseKit.Volume(root, "AIJump", BotTags.ZoneAIJump, new Vector3(0, 1, rowZ + BoardLength / 2 - 0.8f), new Vector3(2 * HalfWidth, 2.4f, 1.2f));
+            jump.AddComponent<ZoneAIJump>();
+        }
         int depth = (int)MathF.Ceiling((finishFrom + 8 + 6) / 2);
         dests.Add((new Vector3(0, 1, finishZ), new Vector3(2 * HalfWidth - 4, 2, 3)));
         CourseKit.BotCourse(root, new Vector3(0, 0, -6 + depth), (int)HalfWidth, depth, false, dests.ToArray());

@@ -1,6 +1,5 @@
 using KnockoutGame.SeeSaw;
 using Quorvale.Engine;
-using Quorvale.Engine.Characters;
 using Quorvale.Engine.Networking;
 using Quorvale.Engine.Physics;
 
@@ -17,8 +16,10 @@ public sealed class OnlineSeeSawTests
         using var peers = new StagePeers(2, SeeSawFamily.StageName);
         peers.StartPlaying();
         peers.Step(2);
+        // A follower's boards simulate nothing: no springs, and bodies that only the stream moves.
         Assert.Equal([false, true], peers.ReadAll(s => s.GetComponentsInChildren<SeeSaw>().All(b =>
-            b.GetComponent<Rigidbody>() == null && b.GetComponent<PosedPlatform>() == null && b.JointBases.All(j => !j.ActiveSelf))));
+            b.GetComponent<Rigidbody>() is { IsKinematic: true } && b.JointBases.All(j => !j.ActiveSelf))));
+        Assert.True(peers.Read(1, s => s.GetComponentsInChildren<SeeSaw>().All(b => b.MaxRotateAngle == 0 && b.RotateSpeed == 0)));
         Assert.True(peers.Read(0, s => s.GetComponentsInChildren<SeeSaw>().Where(b => !b.AutoRotate).All(b => b.JointBases.All(j => j.ActiveSelf))));
 
         // Each follower board stands where the master's stood within the stream's delay.
