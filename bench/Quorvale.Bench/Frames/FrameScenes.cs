@@ -47,7 +47,7 @@ public static class FrameScenes
     /// <summary>Frames a section runs by default; a race is only bunched up for its first seconds.</summary>
     public static int DefaultFrames(string name) => name == "race" ? 240 : 600;
 
-    /// <summary>A Normal match of bots in its first turn (a race): stepped headless through the reveal and the countdown.</summary>
+    /// <summary>A Normal match of bots in its first turn (a race), or in the named stage's turn: stepped headless through the reveal and the countdown.</summary>
     static EngineContext MatchTurn(EngineContext context, int stepsIntoTurn, string? stage)
     {
         using var world = GameWorld.Of(context).Enter();
@@ -62,7 +62,9 @@ public static class FrameScenes
         KnockoutGameScene.Register(context, new KnockoutGameScene.Options(Looks: true, LocalPlayerIsBot: true));
         context.Scenes.LoadNow(KnockoutGameScene.SceneName);
         var host = new HeadlessHost(context, MatchReport.FrameSeconds);
-        host.RunUntil(() => context.FindObjectOfType<GameManager>()?.GetFSMState() == MatchGraph.Playing, 60 * 50);
+        // A named stage of a later turn is waited for through the turns before it.
+        host.RunUntil(() => context.FindObjectOfType<GameManager>() is { } gm && gm.GetFSMState() == MatchGraph.Playing
+            && (stage == null || gm.stageName == stage), (stage == null ? 60 : 200) * 50);
         host.Step(stepsIntoTurn);
         return context;
     }

@@ -158,9 +158,11 @@ public partial class GameManager
         }
         else
         {
-            // A team-capable copy of the master's that arrived before this load has already taken its place.
+            // A team-capable copy of the master's that arrived before this load has already taken its place as the
+            // object judged; the turn's stage stays whatever the copy announced.
             if (!GameObject.Alive(stageObj) || stageObj!.GetComponent<NetworkView>()?.TemplateName != entry.NetworkTemplateName) stageObj = null;
             Log.Info("created by network");
+            return;
         }
         // A follower takes its turn's stage from the copy's announcement alone: some copies never announce.
         if (!MultiplayerManager.IsMultClient()) stage = stageObj?.GetComponent<IKnockoutStage>() ?? stage;

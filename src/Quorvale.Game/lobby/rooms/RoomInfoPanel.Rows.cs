@@ -9,7 +9,8 @@ namespace Quorvale;
 /// <summary>The member rows, the friend rows, kicking and inviting.</summary>
 public sealed partial class RoomInfoPanel
 {
-    public const int InviteMessageType = 1;
+    // The invitation travels as a text line.
+    public const int InviteMessageType = ChatMsgType.Text;
 
     /// <summary>The member rows in container order.</summary>
     public IEnumerable<RoomInfoRow> MemberRows => Rows(teamContent);
@@ -174,15 +175,8 @@ public sealed partial class RoomInfoPanel
         var rowName = button.Transform.Parent?.GameObject.Name ?? "";
         if (!rowName.StartsWith(infoPrefix, StringComparison.Ordinal)) return;
         var profile = UserData.data;
-        var line = new ChatMsg
-        {
-            type = InviteMessageType,
-            name = profile.nickName,
-            avatar = UserData.GetAvatar(),
-            content = GetString("UIRoom.InvStr") + Global.Ins.RoomId,
-            gender = profile.gender,
-            avatarBorder = profile.myAvatarBorderId,
-        };
+        var line = new ChatMsg(profile.nickName, UserData.GetAvatar(), InviteMessageType, GetString("UIRoom.InvStr") + Global.Ins.RoomId,
+            profile.gender, profile.myAvatarBorderId);
         InviteSender?.SendPrivate(rowName[infoPrefix.Length..], GameJson.Write(line));
     }
 }

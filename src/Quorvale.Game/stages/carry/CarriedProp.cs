@@ -90,7 +90,9 @@ public abstract class CarriedProp : Component
             body.Velocity = Vector3.Zero;
         }
         Transform.SetParent(anchor, worldPositionStays: false);
-        Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        Transform.LocalPosition = Vector3.Zero;
+        // The anchor follows the head bone, whose axes are not the world's: the thing sits upright on the head.
+        Transform.Rotation = Quaternion.Identity;
         OnHeld(pte);
         if (GetComponent<NetworkTransformSync>() is { } sync) sync.Enabled = !Follows;
         ShowEff();

@@ -15,7 +15,7 @@ namespace KnockoutGame.JumpClock;
 public static class JumpClockCourse
 {
     public const float TilePitch = 4f, DiscRadius = 11f, HandHeight = 0.55f, LongHand = 12f, ShortHand = 7.5f;
-    const float BotRadius = 7f, TileGap = 0.06f, HubRadius = 2.4f, HubTop = 0.12f, HandThickness = 0.5f, HandKnock = 3f;
+    const float BotRadius = 7f, TileGap = 0.06f, HubRadius = 2.4f, HubTop = 0.12f, HandThickness = 0.5f, HandKnock = 2f;
     static readonly Color Ground = Color.FromRgb(255, 244, 214), GroundAlt = Color.FromRgb(246, 226, 186),
         Accent = Color.FromRgb(255, 90, 96), AccentShort = Color.FromRgb(126, 96, 214), Hub = Color.FromRgb(255, 206, 58),
         Pool = Color.FromRgb(60, 120, 220);

@@ -15,10 +15,10 @@ namespace KnockoutGame.Rolling;
 public static class RollRockCourse
 {
     public const int Wheels = 4, BoardsPerWheel = 3;
-    public const float Radius = 2.6f, Pitch = 5f, HalfLength = 8, TurnSeconds = 8;
+    public const float Radius = 2.6f, Pitch = 5f, HalfLength = 8, TurnSeconds = 5;
     const float BoardHeight = 0.6f, BoardLength = 4.6f, BoardThickness = 0.35f;
     // Bots hop across the water between two wheels now and then; hopping more often drowns them in seconds.
-    const float JumpFlashSeconds = 1f, JumpStripDepth = 1.2f;
+    const float JumpFlashSeconds = 2f, JumpStripDepth = 0.6f;
 
     static readonly Color[] Rock = [Color.FromRgb(236, 204, 156), Color.FromRgb(214, 180, 140)];
     static readonly Color Board = Color.FromRgb(255, 112, 102);

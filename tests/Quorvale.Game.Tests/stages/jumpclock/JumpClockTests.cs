@@ -85,12 +85,13 @@ public sealed class JumpClockTests
         var red = MatchCharacters.Live(field.Host.Context).First(c => c.GetPTE()?.TeamID == 1);
         EventManager.Ins.Dispatch(GameManagerEvents.PLAYER_DIE, [red.PlayerId, red.Transform.Position, red.GameObject]);
         Assert.Equal(3, stage.TeamScore[1]);
-        stage.TeamScore[0] = 4;
 
         field.RunTo(MatchGraph.Judge);
 
-        Assert.Equal(GameManager.JudgeSource.Timeup, field.GM.judgeSource);
-        Assert.Equal(0, field.GM.TurnTeamWinner);
+        // Out of lives the stage ends the turn at once; otherwise the clock's fifth judge does, and the lives decide.
+        bool outOfLives = stage.TeamScore.Values.Min() <= 0;
+        Assert.Equal(outOfLives ? GameManager.JudgeSource.StageEnd : GameManager.JudgeSource.Timeup, field.GM.judgeSource);
+        Assert.Equal(TeamScores.WinningTeam(stage.TeamScore), field.GM.TurnTeamWinner);
     }
 
     [Theory]

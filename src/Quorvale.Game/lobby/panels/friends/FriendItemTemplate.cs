@@ -41,13 +41,7 @@ public static class FriendItemTemplate
         item.rankStageImage = rankImage.Add<Image>();
         rankImage.Text("rankName", "", -20, 80, 120, 36, 22, alignment: TextAnchor.MiddleCenter, localize: false).ShrinkToFit = true;
 
-        var mark = rect.CreateChild("currentSelect").Stretch().Add<Image>();
-        mark.Color = Color.Clear;
-        mark.CornerRadius = 28;
-        mark.OutlineWidth = 8;
-        mark.OutlineColor = UIPalette.Main;
-        item.currentSelect = mark.GameObject;
-        mark.GameObject.SetActive(false);
+        item.currentSelect = SocialLayout.SelectionFrame(rect, 28);
         return item;
     }
 }

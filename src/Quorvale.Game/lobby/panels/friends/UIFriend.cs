@@ -52,15 +52,7 @@ public sealed partial class UIFriend : UGuiForm
     {
         friendActionBar.SetActive(false);
         currentLeftTabIndex = index;
-        for (int i = 0; i < leftTab.ChildCount; i++)
-        {
-            var tab = leftTab.GetChild(i);
-            bool current = i == index;
-            if (tab.GameObject.GetComponent<Image>() is { } picture) picture.Enabled = current;
-            if (tab.ChildCount > 0) tab.GetChild(0).GameObject.SetActive(current);
-            if (tab.ChildCount > 1 && tab.GetChild(1).GameObject.GetComponent<Label>() is { } label)
-                label.Color = current ? Global.Ins.UICurrentColor : Global.Ins.UINormalColor;
-        }
+        SocialLayout.StyleTabs(leftTab, index);
         bool lists = index is FriendsTab or RequestsTab;
         scrollList.SetActive(lists);
         friendPanel.SetActive(lists);
@@ -142,7 +134,7 @@ public sealed partial class UIFriend : UGuiForm
     /// <summary>Shows a fetched player, unless the selection has moved on since it was asked for.</summary>
     public void onGetOtherPlayerData(string openId, PlayerDataObj data)
     {
-        if (!_selected.Accept(openId, data) || SelectedPlayer.Read(data, Log) is not { } model) return;
+        if (!_selected.Accept(openId, data) || SelectedPlayer.Read(openId, data, Log) is not { } model) return;
         nameText.RichText = false;
         nameText.Text = model.nickName;
         playerCommonUISkin.SetSkinsByMultPlayerInfo(PlayerCommonUISkin.GetMultPlayerInfoByUserData(model));

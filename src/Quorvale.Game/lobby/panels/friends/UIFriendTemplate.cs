@@ -30,28 +30,13 @@ public static class UIFriendTemplate
         var well = card.At("friendPanel", ListX, Top, ListWidth, Height - Top - 40);
         UIStyle.Card(well, UIPalette.Dark.WithAlpha(0.08f), radius: 28, shadow: false).OutlineWidth = 0;
         form.friendPanel = well.GameObject;
-        var view = card.At("scrollList", ListX, Top + 10, ListWidth, Height - Top - 60);
-        view.Add<Mask>();
-        var scroll = view.Add<ScrollRect>();
-        // Stretched across the view: a width of 0 is the view's width.
-        var content = view.CreateChild("content", UIObjects.Top, Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        scroll.Content = content;
-        scroll.Viewport = view;
-        form.scrollList = view.GameObject;
-        form.listContent = content;
+        form.listContent = SocialLayout.ScrollList(card, "scrollList", ListX, Top + 10, ListWidth, Height - Top - 60, out form.scrollList);
         form.itemTemplate = FriendItemTemplate.Create;
 
         MineCard(card, form);
         Preview(card, form);
 
-        var close = card.CreateChild("btnClose", UIObjects.TopRight, new Vector2(-10, -10), new Vector2(90, 90));
-        UIStyle.Card(close, UIPalette.Cancel, radius: 45);
-        UIStyle.Label(close.CreateChild("x").Stretch(), "×", 64, Color.White, TextAnchor.MiddleCenter, localize: false);
-        var closeButton = close.Add<Button>();
-        closeButton.OnClick.AddListener(form.Close);
-        form.BackButton = closeButton;
+        SocialLayout.CloseButton(card, form);
     }
 
     static void MineCard(RectTransform card, UIFriend form)
@@ -72,17 +57,9 @@ public static class UIFriendTemplate
 
     static void Preview(RectTransform card, UIFriend form)
     {
-        var side = card.At("preview", ViewX, Top, ViewWidth, Height - Top - 40);
-        var bg = side.Add<Image>();
-        bg.CornerRadius = 30;
-        form.setBg = (SetBg)side.GameObject.AddComponent(new SetBg { image = bg, isMine = true });
-        var model = side.At("dinoView", 0, 90, ViewWidth, Height - Top - 40 - 200);
-        (form.playerCommonUISkin, form.dinoModel) = ProfileWidgets.DressedModel(model, form, "FriendModel", ModelPlace, form.onDragDino);
-        var nameBox = side.At("nameBox", 30, 20, ViewWidth - 60, 70);
-        UIStyle.Card(nameBox, UIPalette.Dark.WithAlpha(0.55f), radius: 30, shadow: false).OutlineWidth = 0;
-        form.nameText = UIStyle.Label(nameBox.CreateChild("nameText").Stretch(), "", UIPalette.ButtonSize, Color.White, TextAnchor.MiddleCenter, localize: false);
-        form.nameText.Wrap = false;
-        form.nameText.ShrinkToFit = true;
+        (form.setBg, form.playerCommonUISkin, form.dinoModel, form.nameText) =
+            SocialLayout.PlayerStand(card, ViewX, Top, ViewWidth, Height - Top - 40, form, "FriendModel", ModelPlace, form.onDragDino);
+        var side = UIObjects.RectOf(form.setBg.GameObject);
 
         var bar = side.At("friendActionBar", 20, Height - Top - 40 - 110, ViewWidth - 40, 96);
         (string Name, string Key, Color Fill, Action Click)[] actions =

@@ -117,12 +117,7 @@ public static class UIUserInfoPanelTemplate
             return badge;
         };
 
-        var close = card.CreateChild("btnClose", UIObjects.TopRight, new Vector2(-10, -10), new Vector2(90, 90));
-        UIStyle.Card(close, UIPalette.Cancel, radius: 45);
-        UIStyle.Label(close.CreateChild("x").Stretch(), "×", 64, Color.White, TextAnchor.MiddleCenter, localize: false);
-        var closeButton = close.Add<Button>();
-        closeButton.OnClick.AddListener(form.Close);
-        form.BackButton = closeButton;
+        SocialLayout.CloseButton(card, form);
     }
 
     /// <summary>A caption over a big number, on a light box; returns the number's label.</summary>

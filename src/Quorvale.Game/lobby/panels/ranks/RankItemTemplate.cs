@@ -57,12 +57,6 @@ public static class RankItemTemplate
         item.title = rect.Text("title", "", 600, 14, 230, 44, 26, UIPalette.Dark.WithAlpha(0.7f), TextAnchor.MiddleRight, localize: false);
         item.title.ShrinkToFit = true;
         item.count = rect.Text("count", "", 600, 58, 230, 60, UIPalette.TitleSize, alignment: TextAnchor.MiddleRight, localize: false);
-        var mark = rect.CreateChild("currentSelect").Stretch().Add<Image>();
-        mark.Color = Color.Clear;
-        mark.CornerRadius = 28;
-        mark.OutlineWidth = 8;
-        mark.OutlineColor = UIPalette.Main;
-        item.currentSelect = mark.GameObject;
-        mark.GameObject.SetActive(false);
+        item.currentSelect = SocialLayout.SelectionFrame(rect, 28);
     }
 }

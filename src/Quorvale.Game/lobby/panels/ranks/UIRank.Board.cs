@@ -74,7 +74,7 @@ public sealed partial class UIRank
     /// <summary>Dresses the fetched player, unless the selection has moved on since it was asked for.</summary>
     public void onGetOtherPlayerData(string openId, PlayerDataObj data)
     {
-        if (!_selected.Accept(openId, data) || SelectedPlayer.Read(data, Log) is not { } model) return;
+        if (!_selected.Accept(openId, data) || SelectedPlayer.Read(openId, data, Log) is not { } model) return;
         textName.RichText = false;
         textName.Text = model.nickName;
         playerCommonUISkin.SetSkinsByMultPlayerInfo(PlayerCommonUISkin.GetMultPlayerInfoByUserData(model));

@@ -79,15 +79,7 @@ public sealed partial class UIRank : UGuiForm
     public void LeftTabClickStyleOnly(int index)
     {
         currentLeftTabIndex = index;
-        for (int i = 0; i < leftTab.ChildCount; i++)
-        {
-            var tab = leftTab.GetChild(i);
-            bool current = i == index;
-            if (tab.GameObject.GetComponent<Image>() is { } picture) picture.Enabled = current;
-            if (tab.ChildCount > 0) tab.GetChild(0).GameObject.SetActive(current);
-            if (tab.ChildCount > 1 && tab.GetChild(1).GameObject.GetComponent<Label>() is { } label)
-                label.Color = current ? Global.Ins.UICurrentColor : Global.Ins.UINormalColor;
-        }
+        SocialLayout.StyleTabs(leftTab, index);
     }
 
     public void GetRank()

@@ -42,16 +42,7 @@ public static class UIRankTemplate
 
         var well = card.At("well", ListX, ListTop, ListWidth, ListHeight);
         UIStyle.Card(well, UIPalette.Dark.WithAlpha(0.08f), radius: 28, shadow: false).OutlineWidth = 0;
-        var view = card.At("scrollView", ListX, ListTop + 8, ListWidth, ListHeight - 16);
-        view.Add<Mask>();
-        var scroll = view.Add<ScrollRect>();
-        // Stretched across the view: a width of 0 is the view's width.
-        var content = view.CreateChild("content", UIObjects.Top, Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        scroll.Content = content;
-        scroll.Viewport = view;
-        form.rankListContent = content;
+        form.rankListContent = SocialLayout.ScrollList(card, "scrollView", ListX, ListTop + 8, ListWidth, ListHeight - 16, out _);
         form.rankItemTemplate = RankItemTemplate.Create;
 
         var mine = card.At("myRankItem", ListX + (ListWidth - RankItemTemplate.Width) / 2, ListTop + ListHeight + 20, RankItemTemplate.Width, RankItemTemplate.Height);
@@ -62,12 +53,7 @@ public static class UIRankTemplate
         mine.GameObject.SetActive(false);
 
         Preview(card, form);
-        var close = card.CreateChild("btnClose", UIObjects.TopRight, new Vector2(-10, -10), new Vector2(90, 90));
-        UIStyle.Card(close, UIPalette.Cancel, radius: 45);
-        UIStyle.Label(close.CreateChild("x").Stretch(), "×", 64, Color.White, TextAnchor.MiddleCenter, localize: false);
-        var closeButton = close.Add<Button>();
-        closeButton.OnClick.AddListener(form.Close);
-        form.BackButton = closeButton;
+        SocialLayout.CloseButton(card, form);
     }
 
     static void MainTabs(RectTransform card, UIRank form)
@@ -113,17 +99,9 @@ public static class UIRankTemplate
 
     static void Preview(RectTransform card, UIRank form)
     {
-        var side = card.At("preview", ViewX, Top, ViewWidth, Height - Top - 40);
-        var bg = side.Add<Image>();
-        bg.CornerRadius = 30;
-        form.setBg = (SetBg)side.GameObject.AddComponent(new SetBg { image = bg, isMine = true });
-        var model = side.At("dinoView", 0, 90, ViewWidth, Height - Top - 40 - 200);
-        (form.playerCommonUISkin, form.dinoModel) = ProfileWidgets.DressedModel(model, form, "RankModel", ModelPlace, form.onDragDino);
-        var nameBox = side.At("nameBox", 30, 20, ViewWidth - 60, 70);
-        UIStyle.Card(nameBox, UIPalette.Dark.WithAlpha(0.55f), radius: 30, shadow: false).OutlineWidth = 0;
-        form.textName = UIStyle.Label(nameBox.CreateChild("textName").Stretch(), "", UIPalette.ButtonSize, Color.White, TextAnchor.MiddleCenter, localize: false);
-        form.textName.Wrap = false;
-        form.textName.ShrinkToFit = true;
+        (form.setBg, form.playerCommonUISkin, form.dinoModel, form.textName) =
+            SocialLayout.PlayerStand(card, ViewX, Top, ViewWidth, Height - Top - 40, form, "RankModel", ModelPlace, form.onDragDino);
+        var side = UIObjects.RectOf(form.setBg.GameObject);
         side.Button("btnProfile", "Rank.Profile", UIPalette.Main, 60, Height - Top - 40 - 110, ViewWidth - 120, 90).OnClick.AddListener(form.ViewPlayerUserInfo);
     }
 }

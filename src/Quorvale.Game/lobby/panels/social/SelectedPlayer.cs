@@ -26,10 +26,10 @@ public sealed class SelectedPlayer
     }
 
     /// <summary>The profile in a fetched record; null for a broken one, with a log line.</summary>
-    public static UserDataModel? Read(PlayerDataObj data, ILog log)
+    public static UserDataModel? Read(string openId, PlayerDataObj data, ILog log)
     {
         if (GameJson.TryRead<UserDataModel>(data.userData, out var model, out var error) && model != null) return model;
-        log.Warning($"Player record of {data.openId} cannot be read ({error}); it is not shown");
+        log.Warning($"Player record of {openId} cannot be read ({error}); it is not shown");
         return null;
     }
 
@@ -39,6 +39,6 @@ public sealed class SelectedPlayer
         if (login != null && OpenId.Length > 0 && OpenId == login.id)
             return new UserInfoPanelParams { Avatar = login.avatar, Self = true, userDataModel = UserData.data, openId = login.id };
         if (Data == null || _dataOwner != OpenId || OpenId.Length == 0) return null;
-        return Read(Data, log) is { } model ? new UserInfoPanelParams { Self = false, userDataModel = model, Avatar = Data.avatar, openId = OpenId } : null;
+        return Read(OpenId, Data, log) is { } model ? new UserInfoPanelParams { Self = false, userDataModel = model, Avatar = Data.avatar, openId = OpenId } : null;
     }
 }
