@@ -64,6 +64,9 @@ public static class EggCourse
         door.teamID = team;
         door.stageCtrl = stage;
         stage.doorAIDest[team] = nest.Transform;
+        var guard = root.Scene.CreateObject("NestGuard" + team, root.Transform);
+        guard.Transform.Position = at * ((NestX - 3.5f) / NestX);
+        stage.nestGuard[team] = guard.Transform;
         return nest;
     }
 

@@ -27,7 +27,9 @@ public static class EggLooks
         root.Name = name;
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 0.4f;
-        body.AngularDamping = 2f;
+        // Straw and grass hold an egg: it rolls a little when knocked, not across the field.
+        body.LinearDamping = 1.5f;
+        body.AngularDamping = 4f;
         var egg = root.AddComponent<EggStealerEgg>();
         egg.score = score;
         egg.rigidbody = body;

@@ -18,6 +18,10 @@ public sealed class EggStealerDoor : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // A carrier of the team walking in sets its egg down; the egg then lands in the nest and counts.
+        if (!MultiplayerManager.IsMultClient() && other.GameObject.Tag == PlayerCore.TagPlayer
+            && EggStealerStage.CarriedBy(other.GameObject.GetComponent<PlayerTeamExtend>()) is { playerTeamExtend.TeamID: var team } carried && team == teamID)
+            carried.PutDown(addForce: false);
         if (Egg(other) is not { } egg) return;
         egg.teamID = teamID;
         if (egg.playerTeamExtend is { } carrier && carrier.TeamID == teamID) egg.PutDown(addForce: false);

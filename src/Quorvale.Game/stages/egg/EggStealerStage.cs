@@ -25,6 +25,8 @@ public sealed class EggStealerStage : KnockoutStageBase
     public List<EggStealerEgg> allEggs = new();
     public List<PlayerTeamExtend> playerTeamExtends = new();
     public Transform?[] doorAIDest = new Transform?[2];
+    /// <summary>Where a bot with nothing to chase stands guard: in front of its nest, not in it.</summary>
+    public Transform?[] nestGuard = new Transform?[2];
     public bool gameStart;
     float _duckYaw;
     readonly Dictionary<EggStealerEgg, Vector3> _laidAt = new();
@@ -113,6 +115,7 @@ public sealed class EggStealerStage : KnockoutStageBase
     {
         if (!gameStart || MultiplayerManager.IsMultClient()) return;
         DuckParentRotation();
+        if (Environment.GetEnvironmentVariable("CARRY_TRACE") == "1" && Time.FrameCount % 500 == 0) Console.Error.WriteLine($"TRACE bots {Time.FrameCount} " + string.Join(" ", playerTeamExtends.Where(p => Alive(p)).Select(p => { var ai = p.GetComponent<AICore>(); return $"[{p.TeamID} {(ai == null ? "h" : (ai.Paused ? "P" : "m"))} {ai?.FollowTarget?.Name} {p.playerCore?.FSMActiveName()} {p.Transform.Position.X:F1},{p.Transform.Position.Z:F1}]"; })));
         // An egg knocked off the field comes back to where it was laid rather than fall for ever.
         foreach (var egg in allEggs)
             if (Alive(egg) && !egg.Carried && egg.Transform.Position.Y < FallenBelow && _laidAt.TryGetValue(egg, out var at))
@@ -145,6 +148,7 @@ public sealed class EggStealerStage : KnockoutStageBase
         if (Online && GetComponent<NetworkView>() is { } view)
             view.RPC(nameof(RPC_Update_Score), RpcTarget.All, TeamScore[0], TeamScore[1], teamID, score);
         else ApplyScore(TeamScore[0], TeamScore[1], teamID, score);
+        if (Environment.GetEnvironmentVariable("CARRY_TRACE") == "1") Console.Error.WriteLine($"TRACE score {Time.FrameCount} team {teamID} {score:+0;-0} -> {TeamScore[0]}:{TeamScore[1]} carried={allEggs.Count(e => e.Carried)} free={allEggs.Count(e => e.canHold)}");
         SetAITarget();
     }
 
@@ -179,7 +183,7 @@ public sealed class EggStealerStage : KnockoutStageBase
     {
         foreach (var other in playerTeamExtends)
             if (Alive(other) && other.TeamID != pte.TeamID && CarriedBy(other) != null) return other.Transform;
-        return pte.TeamID is 0 or 1 ? doorAIDest[pte.TeamID] : null;
+        return pte.TeamID is 0 or 1 ? nestGuard[pte.TeamID] : null;
     }
 
     bool Online => Global.Ins.MultMode && Context.Services.Get<NetworkSession>() is { InRoom: true };
