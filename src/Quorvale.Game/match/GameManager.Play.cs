@@ -86,7 +86,8 @@ public partial class GameManager
     void DropOut()
     {
         EventManager.Ins.Dispatch(GameManagerEvents.UI_SHOW_WATCH_PANEL, [true, WatchPanelMode.Lose]);
-        SetPlayerState(PlayerState.Out);
+        // In a knockout team stage the side's result decides: a fallen member of the winning side goes through.
+        if (!IsTeamInKnockout()) SetPlayerState(PlayerState.Out);
         CameraRandomBind();
     }
 

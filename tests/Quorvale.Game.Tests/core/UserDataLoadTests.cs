@@ -14,10 +14,10 @@ public sealed class UserDataLoadTests
     };
 
     /// <summary>"coin s=saves p=matches l=level e=exp", "old ..." for a record written before saves were counted, "bad", or none.</summary>
-    static string? Copy(string? spec)
+    static string? Copy(string? layout)
     {
-        if (spec is null or "" or "bad") return Text(spec);
-        var parts = spec.Split(' ');
+        if (layout is null or "" or "bad") return Text(layout);
+        var parts = layout.Split(' ');
         bool old = parts[0] == "old";
         var model = new UserDataModel { coin = int.Parse(parts[old ? 1 : 0]) };
         foreach (var part in parts.Skip(old ? 2 : 1))

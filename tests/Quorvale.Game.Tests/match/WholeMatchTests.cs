@@ -26,7 +26,8 @@ public sealed class WholeMatchTests(ITestOutputHelper output)
         Assert.InRange(r.turns.Count, 1, 3);
         Assert.Equal(30, r.turns[0].contestants);
         for (int i = 1; i < r.turns.Count; i++) Assert.Equal(r.turns[i - 1].remaining, r.turns[i].contestants);
-        if (r.turns.Count == 3 && r.turns[2].mode != "Team") Assert.InRange(r.winners.Count, 0, 1);
+        // A final ends at one standing or by its clock, when everyone still standing wins.
+        if (r.turns.Count == 3 && r.turns[2].mode != "Team") Assert.InRange(r.winners.Count, 0, r.turns[2].remaining);
         Assert.Equal(r.winners.Contains(r.localPlayerId), r.localRank == 1);
     }
 

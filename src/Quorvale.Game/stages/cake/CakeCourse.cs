@@ -64,14 +64,14 @@ public static class CakeCourse
             CourseKit.Block(root, "Post", edge + across * s * DoorHalfWidth + Vector3.UnitY * DoorHeight / 2, new Vector3(0.5f, DoorHeight, 0.5f), color);
         }
         // Nothing over the doorway is solid, so the bots' ground scan sees the way through.
-        var lintel = CarryShapes.Part(root, "Lintel", PrimitiveShape.Cube, edge + Vector3.UnitY * (DoorHeight + 0.25f),
+        var lintel = StageShapes.Part(root, "Lintel", PrimitiveShape.Cube, edge + Vector3.UnitY * (DoorHeight + 0.25f),
             Flat(0.6f, 2 * DoorHalfWidth + 0.5f) + Vector3.UnitY * 0.5f, color, shadow: true);
         lintel.Transform.Position = edge + Vector3.UnitY * (DoorHeight + 0.25f);
         // A big cake of the door's kind on top says which cakes it takes.
         var sign = root.Scene.CreateObject("Sign" + kind, root.Transform);
         sign.Transform.Position = edge + Vector3.UnitY * (DoorHeight + 0.9f);
-        CarryShapes.Part(sign, "Sponge", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.3f, 0.55f, 1.3f), color, shadow: true);
-        CarryShapes.Part(sign, "Cream", PrimitiveShape.Cylinder, new Vector3(0, 0.32f, 0), new Vector3(1.36f, 0.12f, 1.36f), Frosting);
+        StageShapes.Part(sign, "Sponge", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.3f, 0.55f, 1.3f), color, shadow: true);
+        StageShapes.Part(sign, "Cream", PrimitiveShape.Cylinder, new Vector3(0, 0.32f, 0), new Vector3(1.36f, 0.12f, 1.36f), Frosting);
 
         var sensor = CourseKit.Volume(root, "Door" + kind, "Untagged", edge + Vector3.UnitY * 1.2f, Flat(1.2f, 2 * DoorHalfWidth - 0.2f) + Vector3.UnitY * 2.4f);
         var door = sensor.AddComponent<CakeDoor>();

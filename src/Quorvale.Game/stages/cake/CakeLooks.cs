@@ -53,19 +53,19 @@ public static class CakeLooks
     /// <summary>A round layer cake: sponge in the kind's colour, cream on top, and a topping that tells the kinds apart.</summary>
     static void Dress(GameObject model, Color color, int kind)
     {
-        CarryShapes.Part(model, SpongeName, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.36f, 0.9f), color, shadow: true);
-        CarryShapes.Part(model, "Cream", PrimitiveShape.Cylinder, new Vector3(0, 0.21f, 0), new Vector3(0.94f, 0.08f, 0.94f), Cream);
+        StageShapes.Part(model, SpongeName, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.36f, 0.9f), color, shadow: true);
+        StageShapes.Part(model, "Cream", PrimitiveShape.Cylinder, new Vector3(0, 0.21f, 0), new Vector3(0.94f, 0.08f, 0.94f), Cream);
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3;
-            CarryShapes.Part(model, "Dollop", PrimitiveShape.Sphere, new Vector3(MathF.Cos(a) * 0.34f, 0.27f, MathF.Sin(a) * 0.34f), new Vector3(0.14f), Cream);
+            StageShapes.Part(model, "Dollop", PrimitiveShape.Sphere, new Vector3(MathF.Cos(a) * 0.34f, 0.27f, MathF.Sin(a) * 0.34f), new Vector3(0.14f), Cream);
         }
         switch (kind)
         {
-            case 0: CarryShapes.Part(model, "Cherry", PrimitiveShape.Sphere, new Vector3(0, 0.35f, 0), new Vector3(0.22f), Cherry); break;
-            case 1: CarryShapes.Part(model, "Chip", PrimitiveShape.Cube, new Vector3(0, 0.32f, 0), new Vector3(0.3f, 0.1f, 0.3f), Color.FromRgb(90, 55, 35)); break;
-            case 2: CarryShapes.Part(model, "Slice", PrimitiveShape.Cylinder, new Vector3(0, 0.32f, 0), new Vector3(0.3f, 0.06f, 0.3f), Color.FromRgb(250, 240, 60)); break;
-            default: CarryShapes.Part(model, "Leaf", PrimitiveShape.Sphere, new Vector3(0, 0.32f, 0), new Vector3(0.32f, 0.08f, 0.16f), Color.FromRgb(40, 170, 90)); break;
+            case 0: StageShapes.Part(model, "Cherry", PrimitiveShape.Sphere, new Vector3(0, 0.35f, 0), new Vector3(0.22f), Cherry); break;
+            case 1: StageShapes.Part(model, "Chip", PrimitiveShape.Cube, new Vector3(0, 0.32f, 0), new Vector3(0.3f, 0.1f, 0.3f), Color.FromRgb(90, 55, 35)); break;
+            case 2: StageShapes.Part(model, "Slice", PrimitiveShape.Cylinder, new Vector3(0, 0.32f, 0), new Vector3(0.3f, 0.06f, 0.3f), Color.FromRgb(250, 240, 60)); break;
+            default: StageShapes.Part(model, "Leaf", PrimitiveShape.Sphere, new Vector3(0, 0.32f, 0), new Vector3(0.32f, 0.08f, 0.16f), Color.FromRgb(40, 170, 90)); break;
         }
     }
 }

@@ -18,7 +18,7 @@ public sealed class CarryPuff : Component
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3;
-            CarryShapes.Part(root, "Puff", PrimitiveShape.Sphere, new Vector3(MathF.Cos(a) * 0.35f, 0, MathF.Sin(a) * 0.35f), new Vector3(0.18f), color);
+            StageShapes.Part(root, "Puff", PrimitiveShape.Sphere, new Vector3(MathF.Cos(a) * 0.35f, 0, MathF.Sin(a) * 0.35f), new Vector3(0.18f), color);
         }
         root.AddComponent<CarryPuff>();
     }

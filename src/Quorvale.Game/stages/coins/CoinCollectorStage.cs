@@ -93,7 +93,8 @@ public sealed class CoinCollectorStage : KnockoutStageBase
     /// <summary>From the deciding side: the points of a kind to light, by child index.</summary>
     public void RPC_Show_Point(int kind, string json, RemoteCallInfo info)
     {
-        if (!info.IsLocal && !info.SenderIsMaster)
+        // A follower's own list is no decision either, even echoed back to itself.
+        if (info.IsLocal ? MultiplayerManager.IsMultClient() : !info.SenderIsMaster)
         {
             Log.Warning($"RPC_Show_Point from actor {info.SenderActor}, not the master; dropped");
             return;

@@ -27,7 +27,8 @@ public static class CoinCourse
         init.Transform.Position = new Vector3(0, 0, -6.5f);
         stage.PlayerInitTag = init;
         stage.FloorCentre = Vector3.Zero;
-        PieceKit.Pieces(root);
+        // Only the deciding side books a pick-up.
+        PieceKit.Pieces(root).Accept(nameof(CoinCollectorPoint.RPC_AddScore), Quorvale.Engine.Networking.PieceSenders.Master);
 
         CourseKit.Block(root, "Meadow", new Vector3(0, -0.5f, 0), new Vector3(2 * HalfX, 1, 2 * HalfZ), Ground);
         foreach (float s in new[] { -1f, 1f })
@@ -54,9 +55,9 @@ public static class CoinCourse
     {
         var go = parent.Scene.CreateObject("Point", parent.Transform);
         go.Transform.Position = at;
-        var coin = CarryShapes.Part(go, "Coin", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.16f, 0.9f), Gold, shadow: true);
+        var coin = StageShapes.Part(go, "Coin", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.16f, 0.9f), Gold, shadow: true);
         coin.Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(90, 0, 0));
-        CarryShapes.Part(go, "Diamond", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.9f, 1.3f, 0.9f), Diamond, shadow: true);
+        StageShapes.Part(go, "Diamond", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.9f, 1.3f, 0.9f), Diamond, shadow: true);
         coin.SetActive(false);
         go.Transform.GetChild(1).GameObject.SetActive(false);
         var sphere = go.AddComponent<SphereCollider>();
@@ -75,7 +76,7 @@ public static class CoinCourse
         cloud.Transform.Position = at;
         PieceKit.Moved(cloud);
         foreach (var (dx, dz, s) in new[] { (0f, 0f, 3.2f), (-1.2f, 0.8f, 2.2f), (1.2f, -0.8f, 2.2f), (0.9f, 1f, 2f) })
-            CarryShapes.Part(cloud, "Puff", PrimitiveShape.Sphere, new Vector3(dx, 0, dz), new Vector3(s, 1f, s), Cloud, shadow: true);
+            StageShapes.Part(cloud, "Puff", PrimitiveShape.Sphere, new Vector3(dx, 0, dz), new Vector3(s, 1f, s), Cloud, shadow: true);
         var solid = cloud.AddComponent<BoxCollider>();
         solid.Size = new Vector3(3.6f, 0.8f, 3.6f);
         var sense = root.Scene.CreateObject("CloudTrigger", cloud.Transform);
@@ -88,14 +89,14 @@ public static class CoinCourse
 
     static void Mushroom(GameObject root, Vector3 at)
     {
-        var stem = CarryShapes.Part(root, "MushroomStem", PrimitiveShape.Cylinder, at + new Vector3(0, 0.4f, 0), new Vector3(0.7f, 0.8f, 0.7f), Stem, shadow: true);
+        var stem = StageShapes.Part(root, "MushroomStem", PrimitiveShape.Cylinder, at + new Vector3(0, 0.4f, 0), new Vector3(0.7f, 0.8f, 0.7f), Stem, shadow: true);
         stem.AddComponent<BoxCollider>();
         var cap = root.Scene.CreateObject("MushroomCap", root.Transform);
         cap.Transform.Position = at + new Vector3(0, 0.95f, 0);
         PieceKit.Moved(cap);
-        CarryShapes.Part(cap, "Cap", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(2f, 0.7f, 2f), Cap, shadow: true);
+        StageShapes.Part(cap, "Cap", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(2f, 0.7f, 2f), Cap, shadow: true);
         foreach (var (dx, dz) in new[] { (0.5f, 0.3f), (-0.4f, 0.5f), (0.1f, -0.6f) })
-            CarryShapes.Part(cap, "Dot", PrimitiveShape.Sphere, new Vector3(dx, 0.28f, dz), new Vector3(0.35f, 0.15f, 0.35f), Color.White);
+            StageShapes.Part(cap, "Dot", PrimitiveShape.Sphere, new Vector3(dx, 0.28f, dz), new Vector3(0.35f, 0.15f, 0.35f), Color.White);
         var solid = cap.AddComponent<BoxCollider>();
         solid.Size = new Vector3(1.8f, 0.5f, 1.8f);
         cap.AddComponent<CoinMushroomTrigger>().mushroom = cap.Transform;

@@ -55,10 +55,10 @@ public static class EggCourse
         for (int i = 0; i < 12; i++)
         {
             float a = i * MathF.PI / 6;
-            CarryShapes.Part(nest, "Straw", PrimitiveShape.Sphere, new Vector3(MathF.Cos(a) * 1.7f, 0.2f, MathF.Sin(a) * 1.7f), new Vector3(0.7f, 0.4f, 0.7f), Straw, shadow: true);
+            StageShapes.Part(nest, "Straw", PrimitiveShape.Sphere, new Vector3(MathF.Cos(a) * 1.7f, 0.2f, MathF.Sin(a) * 1.7f), new Vector3(0.7f, 0.4f, 0.7f), Straw, shadow: true);
         }
-        CarryShapes.Part(nest, "Pole", PrimitiveShape.Cylinder, new Vector3(0, 1.6f, 2.2f), new Vector3(0.12f, 3.2f, 0.12f), Rail);
-        CarryShapes.Part(nest, "Flag", PrimitiveShape.Cube, new Vector3(team == 0 ? 0.5f : -0.5f, 2.8f, 2.2f), new Vector3(0.9f, 0.6f, 0.06f), color);
+        StageShapes.Part(nest, "Pole", PrimitiveShape.Cylinder, new Vector3(0, 1.6f, 2.2f), new Vector3(0.12f, 3.2f, 0.12f), Rail);
+        StageShapes.Part(nest, "Flag", PrimitiveShape.Cube, new Vector3(team == 0 ? 0.5f : -0.5f, 2.8f, 2.2f), new Vector3(0.9f, 0.6f, 0.06f), color);
         var sensor = CourseKit.Volume(root, "NestZone" + team, "Untagged", at + new Vector3(0, 1.5f, 0), new Vector3(3.4f, 3f, 3.4f));
         var door = sensor.AddComponent<EggStealerDoor>();
         door.teamID = team;
@@ -76,14 +76,14 @@ public static class EggCourse
         PieceKit.Pieces(root);
         PieceKit.Moved(frame);
         stage.duckParent = frame;
-        CarryShapes.Part(frame, "Hub", PrimitiveShape.Cylinder, new Vector3(0, FrameHeight, 0), new Vector3(1.4f, 0.5f, 1.4f), Frame, shadow: true);
+        StageShapes.Part(frame, "Hub", PrimitiveShape.Cylinder, new Vector3(0, FrameHeight, 0), new Vector3(1.4f, 0.5f, 1.4f), Frame, shadow: true);
         for (int i = 0; i < Ducks; i++)
         {
             float a = i * 2 * MathF.PI / Ducks;
             var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-            var arm = CarryShapes.Part(frame, "Arm", PrimitiveShape.Cube, dir * DuckRadius / 2 + Vector3.UnitY * FrameHeight, new Vector3(DuckRadius, 0.2f, 0.2f), Frame);
+            var arm = StageShapes.Part(frame, "Arm", PrimitiveShape.Cube, dir * DuckRadius / 2 + Vector3.UnitY * FrameHeight, new Vector3(DuckRadius, 0.2f, 0.2f), Frame);
             arm.Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0, -a * MathUtil.Rad2Deg, 0));
-            CarryShapes.Part(frame, "Rope", PrimitiveShape.Cylinder, dir * DuckRadius + Vector3.UnitY * (FrameHeight + 1.2f) / 2, new Vector3(0.06f, FrameHeight - 1.2f, 0.06f), Rail);
+            StageShapes.Part(frame, "Rope", PrimitiveShape.Cylinder, dir * DuckRadius + Vector3.UnitY * (FrameHeight + 1.2f) / 2, new Vector3(0.06f, FrameHeight - 1.2f, 0.06f), Rail);
             Duck(frame, dir * DuckRadius, a);
         }
     }
@@ -94,11 +94,11 @@ public static class EggCourse
         duck.Transform.LocalPosition = at;
         // Facing along the sweep, which turns the frame's yaw down.
         duck.Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0, -angle * MathUtil.Rad2Deg + 180, 0));
-        CarryShapes.Part(duck, "Body", PrimitiveShape.Sphere, new Vector3(0, 0.6f, 0), new Vector3(1.3f, 1f, 1.6f), DuckBody, shadow: true);
-        CarryShapes.Part(duck, "Head", PrimitiveShape.Sphere, new Vector3(0, 1.35f, 0.5f), new Vector3(0.8f), DuckBody);
-        CarryShapes.Part(duck, "Beak", PrimitiveShape.Sphere, new Vector3(0, 1.3f, 0.95f), new Vector3(0.45f, 0.18f, 0.4f), Beak);
+        StageShapes.Part(duck, "Body", PrimitiveShape.Sphere, new Vector3(0, 0.6f, 0), new Vector3(1.3f, 1f, 1.6f), DuckBody, shadow: true);
+        StageShapes.Part(duck, "Head", PrimitiveShape.Sphere, new Vector3(0, 1.35f, 0.5f), new Vector3(0.8f), DuckBody);
+        StageShapes.Part(duck, "Beak", PrimitiveShape.Sphere, new Vector3(0, 1.3f, 0.95f), new Vector3(0.45f, 0.18f, 0.4f), Beak);
         foreach (float x in new[] { -0.2f, 0.2f })
-            CarryShapes.Part(duck, "Eye", PrimitiveShape.Sphere, new Vector3(x, 1.5f, 0.82f), new Vector3(0.12f), Eye);
+            StageShapes.Part(duck, "Eye", PrimitiveShape.Sphere, new Vector3(x, 1.5f, 0.82f), new Vector3(0.12f), Eye);
         var solid = duck.AddComponent<Quorvale.Engine.Physics.SphereCollider>();
         solid.Radius = 0.75f;
         solid.Center = new Vector3(0, 0.75f, 0.1f);

@@ -33,13 +33,13 @@ public static class EggLooks
         var egg = root.AddComponent<EggStealerEgg>();
         egg.score = score;
         egg.rigidbody = body;
-        var shell = CarryShapes.Part(root, "Shell", PrimitiveShape.Sphere, new Vector3(0, 0.36f * size, 0), new Vector3(0.52f, 0.7f, 0.52f) * size,
+        var shell = StageShapes.Part(root, "Shell", PrimitiveShape.Sphere, new Vector3(0, 0.36f * size, 0), new Vector3(0.52f, 0.7f, 0.52f) * size,
             score == 1 ? Pastels[0] : Gold, shadow: true);
         egg.meshRenderer = shell.GetComponent<MeshRenderer>();
         egg.materials = score == 1 ? Pastels : [];
         if (score == 5)
             foreach (float y in new[] { 0.28f, 0.46f })
-                CarryShapes.Part(root, "Band", PrimitiveShape.Cylinder, new Vector3(0, y * size, 0), new Vector3(0.5f, 0.05f, 0.5f) * size, Color.FromRgb(255, 120, 60));
+                StageShapes.Part(root, "Band", PrimitiveShape.Cylinder, new Vector3(0, y * size, 0), new Vector3(0.5f, 0.05f, 0.5f) * size, Color.FromRgb(255, 120, 60));
         var solid = root.AddComponent<SphereCollider>();
         solid.Radius = 0.28f * size;
         solid.Center = new Vector3(0, 0.33f * size, 0);

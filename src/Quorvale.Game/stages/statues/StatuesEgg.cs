@@ -29,15 +29,6 @@ public static class StatuesEgg
         root.AddComponent<StatuesPop>();
     }
 
-    static GameObject Part(GameObject parent, string name, Vector3 local, Vector3 scale, Color color)
-    {
-        var go = parent.Scene.CreateObject(name, parent.Transform);
-        go.Transform.LocalPosition = local;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = PrimitiveShape.Sphere;
-        r.Color = color;
-        r.CastShadow = false;
-        return go;
-    }
+    static GameObject Part(GameObject parent, string name, Vector3 local, Vector3 scale, Color color) =>
+        StageShapes.Part(parent, name, PrimitiveShape.Sphere, local, scale, color);
 }

@@ -25,7 +25,7 @@ public sealed class WholeOnlineMatchTests(ITestOutputHelper output)
     /// <summary>
     /// The room plays each turn together up to the one its master goes out in: every peer reports the same stages,
     /// counts and remaining numbers for those turns, every turn-ready check lets all of them through, and with the
-    /// master in the final they report the same winner. Which seeds keep the master in depends on every stage, so
+    /// master in the final they report the same winners. Which seeds keep the master in depends on every stage, so
     /// the test takes the first of a fixed list that does, and drops a match as soon as its master is out too early.
     /// </summary>
     [Theory]
@@ -50,7 +50,8 @@ public sealed class WholeOnlineMatchTests(ITestOutputHelper output)
             static IEnumerable<MatchReport.Turn> Judged(MatchReport.Result r, int turns) => r.turns.Take(turns).Select(t => t with { seconds = 0 });
             Assert.All(reports, r => Assert.Equal(Judged(reports[0], turnsTogether), Judged(r, turnsTogether)));
             if (turnsTogether < 3) return;
-            Assert.Single(reports[0].winners);
+            // A final can end by its clock with more than one standing: they all win, the same ones on every peer.
+            Assert.NotEmpty(reports[0].winners);
             Assert.All(reports, r => Assert.Equal(reports[0].winners, r.winners));
             return;
         }

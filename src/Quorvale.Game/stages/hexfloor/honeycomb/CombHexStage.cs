@@ -1,3 +1,4 @@
+using KnockoutGame.HexFloor;
 using System.Numerics;
 using Quorvale;
 using Quorvale.Engine;
@@ -54,18 +55,10 @@ public sealed class CombHexStage : KnockoutStageBase, INetworkInstantiated
     }
 
     /// <summary>Tells the other peers that this scene saw a tile touched.</summary>
-    public void SendHit(int id) => GetComponent<NetworkView>()?.RPC(nameof(RPC_TriggerHit), RpcTarget.Others, id);
+    public void SendHit(int id) => HexHits.Send(this, id);
 
-    /// <summary>Any peer may report a touch; a tile id this stage never gave is dropped.</summary>
-    public void RPC_TriggerHit(int id, RemoteCallInfo info)
-    {
-        if (id < 0 || id >= IdCount)
-        {
-            Log.Warning($"RPC_TriggerHit for tile {id} from actor {info.SenderActor}, of {IdCount} tiles; dropped");
-            return;
-        }
-        EventManager.Ins.Dispatch(CombHexGround.HitEvent, [id]);
-    }
+    /// <summary>Any peer may report what its scene saw; a tile id this stage never gave is dropped.</summary>
+    public void RPC_TriggerHit(int id, RemoteCallInfo info) => HexHits.Receive(id, IdCount, info, Log, CombHexGround.HitEvent);
 
     /// <summary>A small tile under each player: offline this peer's own, online the master's network pieces.</summary>
     void PlacePieces()

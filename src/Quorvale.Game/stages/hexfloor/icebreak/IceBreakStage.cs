@@ -1,3 +1,4 @@
+using KnockoutGame.HexFloor;
 using Quorvale;
 using Quorvale.Engine;
 using Quorvale.Engine.Networking;
@@ -38,16 +39,8 @@ public sealed class IceBreakStage : KnockoutStageBase, INetworkInstantiated
     }
 
     /// <summary>Tells the other peers that this scene saw a step on a tile.</summary>
-    public void SendHit(int id) => GetComponent<NetworkView>()?.RPC(nameof(RPC_TriggerHit), RpcTarget.Others, id);
+    public void SendHit(int id) => HexHits.Send(this, id);
 
-    /// <summary>Any peer may report a step it saw; a tile id this stage never gave is dropped.</summary>
-    public void RPC_TriggerHit(int id, RemoteCallInfo info)
-    {
-        if (id < 0 || id >= IdCount)
-        {
-            Log.Warning($"RPC_TriggerHit for tile {id} from actor {info.SenderActor}, of {IdCount} tiles; dropped");
-            return;
-        }
-        EventManager.Ins.Dispatch(IceBreakGround.HitEvent, [id]);
-    }
+    /// <summary>Any peer may report what its scene saw; a tile id this stage never gave is dropped.</summary>
+    public void RPC_TriggerHit(int id, RemoteCallInfo info) => HexHits.Receive(id, IdCount, info, Log, IceBreakGround.HitEvent);
 }

@@ -3,10 +3,10 @@ using Quorvale.Engine;
 using Quorvale.Engine.Rendering;
 using Color = Quorvale.Engine.Color;
 
-namespace KnockoutGame.Carry;
+namespace KnockoutGame;
 
-/// <summary>Drawn parts without colliders, for the props and dressing of the carrying stages.</summary>
-public static class CarryShapes
+/// <summary>Drawn parts without colliders, for the stages' props, effects and dressing.</summary>
+public static class StageShapes
 {
     public static GameObject Part(GameObject parent, string name, PrimitiveShape shape, Vector3 local, Vector3 scale, Color color, bool shadow = false)
     {
