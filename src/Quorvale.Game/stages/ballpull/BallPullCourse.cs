@@ -15,14 +15,14 @@ namespace KnockoutGame.BallPull;
 /// </summary>
 public static class BallPullCourse
 {
-    public const float HalfX = 9f, HalfZ = 19f, GoalHalfWidth = 4f, GoalDepth = 3.5f, BallRadius = 1.5f, BallMass = 24f;
+    public const float HalfX = 9f, HalfZ = 19f, GoalHalfWidth = 4f, GoalDepth = 3.5f, BallRadius = 1.5f, BallMass = 30f;
     const int IgnoreRaycastLayer = 2;
     const float WallHeight = 1.4f, WallThickness = 0.6f, GoalHeight = 3.4f, PostRadius = 0.45f, PostHeight = 3.2f, PushPointDepth = 0.6f;
     static readonly Color Ground = Color.FromRgb(240, 214, 160), Wall = Color.FromRgb(255, 244, 222), Line = Color.FromRgb(255, 255, 255),
         Bamboo = Color.FromRgb(120, 196, 84), BambooNode = Color.FromRgb(78, 150, 58), Hole = Color.FromRgb(170, 136, 92),
-        Water = Color.FromRgb(70, 150, 230), Stud = Color.FromRgb(255, 255, 255);
-    static readonly Color[] TeamColors = [Color.FromRgb(60, 140, 255), Color.FromRgb(255, 80, 80)];
-    static readonly Color[] TeamTints = [Color.FromRgb(208, 226, 250), Color.FromRgb(250, 214, 206)];
+        Water = Color.FromRgb(70, 150, 230), Stud = Color.FromRgb(255, 248, 225);
+    static readonly Color[] TeamColors = [Color.FromRgb(60, 140, 255), Color.FromRgb(255, 80, 80)], BallColors = [Color.FromRgb(96, 166, 255), Color.FromRgb(255, 104, 104)];
+    static readonly Color[] TeamTints = [Color.FromRgb(196, 222, 255), Color.FromRgb(255, 206, 198)];
 
     /// <summary>Team t's goal lies this way along z.</summary>
     public static float GoalSide(int team) => team == 0 ? -1 : 1;
@@ -60,7 +60,7 @@ public static class BallPullCourse
     {
         float side = GoalSide(team), line = side * HalfZ;
         var color = TeamColors[team];
-        CourseKit.Patch(root, "Half" + team, new Vector3(0, 0, side * HalfZ / 2), new Vector2(2 * HalfX, HalfZ - 0.3f), TeamTints[team]);
+        CourseKit.Patch(root, "Half" + team, new Vector3(0, 0, side * HalfZ / 2), new Vector2(2 * HalfX - 3, HalfZ - 0.3f), TeamTints[team]);
         CourseKit.Patch(root, "GoalLine" + team, new Vector3(0, 0.005f, line), new Vector2(2 * GoalHalfWidth, 0.3f), Line);
         CourseKit.Block(root, "GoalFloor" + team, new Vector3(0, -0.5f, line + side * GoalDepth / 2), new Vector3(2 * GoalHalfWidth + 1, 1, GoalDepth), color);
         // The end wall either side of the mouth.
@@ -114,7 +114,7 @@ public static class BallPullCourse
         ball.Transform.LocalScale = new Vector3(2 * BallRadius);
         var r = ball.AddComponent<MeshRenderer>();
         r.Shape = PrimitiveShape.Sphere;
-        r.Color = TeamColors[team];
+        r.Color = BallColors[team];
         r.CastShadow = true;
         ball.AddComponent<SphereCollider>();
         var body = ball.AddComponent<Rigidbody>();
@@ -134,7 +134,8 @@ public static class BallPullCourse
                 var dir = Vector3.Normalize(v);
                 var point = root.Scene.CreateObject("PushPoint" + k++, ball.Transform);
                 point.Transform.LocalPosition = dir * (0.5f * PushPointDepth);
-                StageShapes.Part(point, "Stud", PrimitiveShape.Sphere, dir * (0.5f * (1 - PushPointDepth) - 0.02f), new Vector3(0.16f), Stud);
+                var stud = StageShapes.Part(point, "Stud", PrimitiveShape.Sphere, dir * (0.5f * (1 - PushPointDepth) - 0.015f), new Vector3(0.2f, 0.2f, 0.05f), Stud);
+                stud.Transform.LocalRotation = MathUtil.LookRotation(dir, MathF.Abs(dir.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY);
             }
         return ball;
     }

@@ -127,20 +127,25 @@ public sealed class BallPullStage : KnockoutStageBase
     public void bambooAnim(Transform post, int direction)
     {
         var rest = post.LocalPosition;
-        float offset = 0;
-        void Place(float v)
+        float cycle = 2 * (BambooWait + BambooMove), time = 0;
+        // One looping clock over the whole cycle: the engine's looping sequences show an item that has not yet
+        // begun at its start value, which would snap a post back while it waits.
+        void Place(float t)
         {
-            offset = v;
-            var at = rest with { Y = rest.Y + v };
+            time = t;
+            var at = rest with { Y = rest.Y - BambooDepth * direction * BambooDown(t) };
             if (post.GameObject.GetComponent<PosedPlatform>() is { } posed) posed.SetLocalTarget(at, post.LocalRotation);
             else post.LocalPosition = at;
         }
-        Tweening.Sequence(Context)
-            .AppendInterval(BambooWait)
-            .Append(Tweening.To(Context, () => offset, Place, -BambooDepth * direction, BambooMove).SetEase(Ease.Linear))
-            .AppendInterval(BambooWait)
-            .Append(Tweening.To(Context, () => offset, Place, 0f, BambooMove).SetEase(Ease.Linear))
-            .SetLoops(-1)
-            .SetTarget(post);
+        Tweening.To(Context, () => time, Place, cycle, cycle).SetEase(Ease.Linear).SetLoops(-1).SetTarget(post);
+    }
+
+    /// <summary>How far down a post is (0 at rest, 1 moved) at a time of its cycle.</summary>
+    static float BambooDown(float t)
+    {
+        if (t < BambooWait) return 0;
+        if (t < BambooWait + BambooMove) return (t - BambooWait) / BambooMove;
+        if (t < 2 * BambooWait + BambooMove) return 1;
+        return MathF.Max(0, 1 - (t - 2 * BambooWait - BambooMove) / BambooMove);
     }
 }
