@@ -15,7 +15,7 @@ namespace KnockoutGame.BallPull;
 /// </summary>
 public static class BallPullCourse
 {
-    public const float HalfX = 9f, HalfZ = 19f, GoalHalfWidth = 4f, GoalDepth = 3.5f, BallRadius = 1.5f, BallMass = 30f;
+    public const float HalfX = 9f, HalfZ = 19f, GoalHalfWidth = 4f, GoalDepth = 3.5f, BallRadius = 1.5f, BallMass = 27f;
     const int IgnoreRaycastLayer = 2;
     const float WallHeight = 1.4f, WallThickness = 0.6f, GoalHeight = 3.4f, PostRadius = 0.45f, PostHeight = 3.2f, PushPointDepth = 0.6f;
     static readonly Color Ground = Color.FromRgb(240, 214, 160), Wall = Color.FromRgb(255, 244, 222), Line = Color.FromRgb(255, 255, 255),
