@@ -13,7 +13,7 @@ public sealed class StageRegistryTests
     /// <summary>Every catalogue row, its builder and the name the room creates it by. A family that lands changes its rows here.</summary>
     public static readonly TheoryData<string, string, string> Rows = new()
     {
-        { "猜门冲锋", nameof(KnockoutGame.WhichDoor.WhichDoorFamily), "猜门冲锋" }, { "跨栏冲冲", nameof(KnockoutGame.RushDoor.RushDoorFamily), "跨栏冲冲" }, { "跷跷板赛跑", Race, "跷跷板赛跑" },
+        { "猜门冲锋", nameof(KnockoutGame.WhichDoor.WhichDoorFamily), "猜门冲锋" }, { "跨栏冲冲", nameof(KnockoutGame.RushDoor.RushDoorFamily), "跨栏冲冲" }, { "跷跷板赛跑", nameof(KnockoutGame.SeeSaw.SeeSawFamily), "跷跷板赛跑" },
         { "321木头人", nameof(KnockoutGame.Statues.StatuesFamily), "321木头人" }, { "滚筒狂奔", nameof(KnockoutGame.Rolling.RollRushFamily), "滚筒狂奔" }, { "尖刺工厂", nameof(KnockoutGame.SpikeFactory.SpikeFactoryFamily), "尖刺工厂" },
         { "滚轮漫步", nameof(KnockoutGame.Rolling.RollRockFamily), "滚轮漫步" }, { "五彩蜂窝", nameof(KnockoutGame.Honeycomb.HoneycombFamily), "五彩蜂窝" }, { "板块运动", nameof(KnockoutGame.Earthquake.EarthquakeFamily), "板块运动" },
         { "蹦跳大圆盘", JumpClock, "蹦跳大圆盘" }, { "薄冰蹦蹦跳", nameof(KnockoutGame.IceBreak.IceBreakFamily), "薄冰蹦蹦跳" }, { "水果配对", nameof(GuessFruit.GuessFruitFamily), "水果配对" },
@@ -36,6 +36,7 @@ public sealed class StageRegistryTests
         [nameof(KnockoutGame.WhichDoor.WhichDoorFamily)] = nameof(KnockoutGame.WhichDoor.WhichDoorStage),
         [nameof(KnockoutGame.Statues.StatuesFamily)] = nameof(KnockoutGame.Statues.StatuesGameStage),
         [nameof(KnockoutGame.RushDoor.RushDoorFamily)] = nameof(KnockoutGame.RushDoor.RushDoorStage),
+        [nameof(KnockoutGame.SeeSaw.SeeSawFamily)] = nameof(KnockoutGame.SeeSaw.SeeSawStage),
         [nameof(KnockoutGame.Pigeons.PigeonFamily)] = nameof(KnockoutGame.Pigeons.PigeonCatcherStage),
         [nameof(KnockoutGame.Ghosts.GhostFamily)] = nameof(KnockoutGame.Ghosts.GhostChaserStage),
         [nameof(KnockoutGame.Cake.CakeStealerFamily)] = nameof(KnockoutGame.Cake.CakeStealerStage),
