@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Quorvale.Backend.Chat;
 using Quorvale.Backend.Data;
 using Quorvale.Backend.Endpoints;
 using Quorvale.Backend.Http;
@@ -42,7 +43,9 @@ public sealed class BackendHost(BackendOptions? options = null) : IAsyncDisposab
         if (_app is not null)
             throw new InvalidOperationException("The backend is already started.");
         var bind = HostNames.ParseBind(bindAddress);
-        var stores = new BackendStores(new BackendDatabase(databaseFile), _options);
+        if (!BackendOptions.IsWorldChatId(_options.WorldChatId))
+            throw new ArgumentException("The world chat id must be 24 lower-case hexadecimal digits.");
+        var stores = new BackendStores(new BackendDatabase(databaseFile, _options.WorldChatId), _options);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
@@ -67,6 +70,7 @@ public sealed class BackendHost(BackendOptions? options = null) : IAsyncDisposab
 
         var app = builder.Build();
         app.UseHostFiltering();
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
         var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Quorvale.Backend");
         MapEndpoints(app, stores, logger);
 
@@ -117,6 +121,7 @@ public sealed class BackendHost(BackendOptions? options = null) : IAsyncDisposab
         new FriendEndpoints(stores).Map(app, pipeline);
         new MailEndpoints(stores).Map(app, pipeline);
         new RankEndpoints(stores, _options.Clock).Map(app, pipeline);
+        new ChatEndpoint(new ChatHub(stores.Chat, _options, logger), stores.Keys, logger).Map(app);
     }
 
     private static string BaseHost(System.Net.IPAddress bind) =>

@@ -21,8 +21,11 @@ internal sealed class BackendDatabase : IDisposable
     private PreparedConnection? _writer;
     private volatile bool _disposed;
 
-    /// <summary>Opens (creating and migrating if need be) the database file at <paramref name="filePath"/>.</summary>
-    public BackendDatabase(string filePath)
+    /// <summary>
+    /// Opens (creating and migrating if need be) the database file at <paramref name="filePath"/>; a file that gets
+    /// its chat tables now gets <paramref name="worldChatId"/> as its world conversation.
+    /// </summary>
+    public BackendDatabase(string filePath, string worldChatId = BackendOptions.DefaultWorldChatId)
     {
         FilePath = Path.GetFullPath(filePath);
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
@@ -38,7 +41,7 @@ internal sealed class BackendDatabase : IDisposable
         using (var plain = Read())
             plain.Scalar<string>("PRAGMA journal_mode=WAL");
         using var session = Write();
-        Schema.Migrate(session);
+        Schema.Migrate(session, worldChatId);
         session.Commit();
     }
 

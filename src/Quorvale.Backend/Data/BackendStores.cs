@@ -10,4 +10,5 @@ internal sealed class BackendStores(BackendDatabase database, BackendOptions opt
     public MailStore Mail { get; } = new(database, options.Clock);
     public ServiceStore Services { get; } = new(database);
     public PlayerKeyStore Keys { get; } = new(database, options.Clock);
+    public ChatStore Chat { get; } = new(database, options.Clock, options.ChatHistoryKept);
 }

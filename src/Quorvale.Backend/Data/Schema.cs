@@ -3,7 +3,7 @@ namespace Quorvale.Backend.Data;
 /// <summary>Schema migrations, applied in order at start; user_version records how far a file has come.</summary>
 internal static class Schema
 {
-    private static readonly Action<DbSession>[] Migrations =
+    private static Action<DbSession>[] Migrations(string worldChatId) =>
     [
         s => s.Execute("""
         CREATE TABLE kv(open_id TEXT NOT NULL, key TEXT NOT NULL, value TEXT NOT NULL, t INTEGER NOT NULL,
@@ -35,14 +35,17 @@ internal static class Schema
         ALTER TABLE kv ADD COLUMN auth TEXT NOT NULL DEFAULT '';
         """),
         s => MailStore.Insert(s, WelcomeMail.Draft, DateTimeOffset.UtcNow.ToUnixTimeSeconds()),
+        s => ChatStore.CreateSchema(s, worldChatId),
     ];
 
-    public static void Migrate(DbSession session)
+    /// <summary>Brings the file up to date; a fresh chat schema gets <paramref name="worldChatId"/> as its world conversation.</summary>
+    public static void Migrate(DbSession session, string worldChatId)
     {
+        var migrations = Migrations(worldChatId);
         long version = session.Scalar<long>("PRAGMA user_version");
-        for (long i = version; i < Migrations.Length; i++)
-            Migrations[i](session);
-        if (version < Migrations.Length)
-            session.Execute($"PRAGMA user_version={Migrations.Length}"); // a constant of ours, not input
+        for (long i = version; i < migrations.Length; i++)
+            migrations[i](session);
+        if (version < migrations.Length)
+            session.Execute($"PRAGMA user_version={migrations.Length}"); // a constant of ours, not input
     }
 }

@@ -23,6 +23,9 @@ public sealed record StockItem(int Type, int Price, string NameKey, string IconP
 
     public bool IsChest => Type is SmallChestType or BigChestType;
 
+    /// <summary>The chest a chest item opens as (normal or pro).</summary>
+    public int ChestType => Type == BigChestType ? OpenChestPanel.ProChest : OpenChestPanel.NormalChest;
+
     /// <summary>The dialog's record for this item, its texts localized through <paramref name="text"/>.</summary>
     public ConfirmPanelWithCountParams CreateParams(Func<string, string> text) => new()
     {

@@ -5,7 +5,8 @@ namespace Quorvale;
 /// <summary>
 /// The buy-with-count dialog (form 109): the player picks 1 to 10 units of a stock item and pays for them
 /// in diamonds. Confirming checks the balance again, since it may have changed while the dialog was open;
-/// then it charges, grants, refreshes the counters, saves, shows the reward and reports the purchase.
+/// then it charges, grants (drawing chests at once), refreshes the counters, saves, shows the reward and
+/// reports the purchase.
 /// </summary>
 public sealed class UIBuyConfirmPanelWithCount : UGuiForm
 {
@@ -70,13 +71,6 @@ public sealed class UIBuyConfirmPanelWithCount : UGuiForm
             Log.Warning($"Buy-with-count dialog: {count} of type {_params.Type} at {_params.Price} diamonds is not for sale; nothing charged");
             return;
         }
-        if (RewardTypeOf(item.Type) is not { } rewardType)
-        {
-            // Stand-in until the chest draws land with the shop: nothing is charged for a chest yet.
-            Log.Info("Chest purchases open with the shop; nothing charged");
-            ShowComingSoon();
-            return;
-        }
         long total = (long)count * _params.Price;
         if (UserData.data.diamond < total)
         {
@@ -85,32 +79,41 @@ public sealed class UIBuyConfirmPanelWithCount : UGuiForm
         }
         _bought = true;
         UserData.data.diamond -= (int)total;
-        AddUnits(item.Type, count);
+        var shown = Grant(item.Type, count);
         Framework?.Event.Fire(this, CoinUpdateEventArgs.Create());
         UserData.save();
-        UI?.OpenUIForm(UIFormId.UIRewardPanel, new RewardItem(rewardType, count));
+        Show(item.Type, shown);
         PurchaseReport.ForDiamonds(item.LogName, count, _params.Price).Send();
         Close();
     }
 
-    /// <summary>The reward code a stock type is shown as; none for the chests, which draw their rewards.</summary>
-    static int? RewardTypeOf(int type) => type switch
-    {
-        StockItem.ChipType => RewardItemType.Chip,
-        StockItem.EnterGameCardType => RewardItemType.EnterGameCard,
-        StockItem.RoomCardType => RewardItemType.RoomCard,
-        _ => null,
-    };
-
-    static void AddUnits(int type, int units)
+    /// <summary>
+    /// Grants the units and returns what to show. Chests are drawn here, before anything opens, so the
+    /// payment and every drawn reward are saved together.
+    /// </summary>
+    public static List<RewardItem> Grant(int type, int units)
     {
         var data = UserData.data;
         switch (type)
         {
-            case StockItem.ChipType: data.chip += units; break;
-            case StockItem.EnterGameCardType: data.enterGameCard += units; break;
-            case StockItem.RoomCardType: data.roomCard += units; break;
+            case StockItem.ChipType: data.chip += units; return [new RewardItem(RewardItemType.Chip, units)];
+            case StockItem.EnterGameCardType: data.enterGameCard += units; return [new RewardItem(RewardItemType.EnterGameCard, units)];
+            case StockItem.RoomCardType: data.roomCard += units; return [new RewardItem(RewardItemType.RoomCard, units)];
         }
+        int chestType = StockItem.Of(type)!.ChestType;
+        if (units == 1) return [OpenChestPanel.DrawGranted(chestType)];
+        var tally = new RewardTally(mergeChips: false);
+        for (int i = 0; i < units; i++) tally.Add(OpenChestPanel.DrawGranted(chestType));
+        return tally.Rows();
+    }
+
+    /// <summary>One chest opens on screen; several are listed in the many-row pop-up.</summary>
+    void Show(int type, List<RewardItem> shown)
+    {
+        var item = StockItem.Of(type)!;
+        if (!item.IsChest) UI?.OpenUIForm(UIFormId.UIRewardPanel, shown[0]);
+        else if (count == 1) ChestOpening.ShowOnToastLayer(Context, item.ChestType, shown[0]);
+        else UI?.OpenUIForm(UIFormId.UIRewardPanelSpin, shown);
     }
 
     void ShowCount()

@@ -8,9 +8,9 @@ namespace Quorvale.Game.Tests;
 /// </summary>
 sealed class ChestFixture
 {
-    public ChestFixture(IRandom? random = null)
+    public ChestFixture(IRandom? random = null, GameWorld? world = null)
     {
-        _ = new ProfileFixture(catalogueLength: 4);
+        _ = new ProfileFixture(catalogueLength: 4, world);
         foreach (var kind in ChestItemKind.All)
             foreach (var row in kind.Catalogue(CommonConfigs.skinConfigs)) row.rare = row.id;
         Global.Ins.LocalRandom = random ?? new SystemRandom(1);

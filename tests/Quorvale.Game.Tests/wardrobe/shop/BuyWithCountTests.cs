@@ -78,9 +78,8 @@ public sealed class BuyWithCountTests
     }
 
     [Theory]
-    [InlineData(StockItem.SmallChestType, 10)]
-    [InlineData(StockItem.BigChestType, 10)]
     [InlineData(7, 10)]
+    [InlineData(-1, 10)]
     [InlineData(StockItem.EnterGameCardType, 0)]
     [InlineData(StockItem.EnterGameCardType, -10)]
     public void WhatIsNotForSaleChargesNothing(int type, int price)

@@ -35,6 +35,26 @@ public sealed class ChestOpening : Component
 
     protected override void OnDestroy() => TweenSystem.Of(Context).Kill(this);
 
+    /// <summary>A chest showing a reward already drawn and granted (see <see cref="OpenChestPanel.DrawGranted"/>).</summary>
+    public static OpenChestPanel Create(RectTransform parent, int chestType, RewardItem drawn)
+    {
+        var chest = Create(parent, chestType);
+        chest.ShowDrawn(drawn);
+        return chest;
+    }
+
+    /// <summary>
+    /// A drawn chest opening on the toast layer, above every form; without that layer (no UI framework) the
+    /// reward pop-up opens at once, since the reward is granted either way.
+    /// </summary>
+    public static OpenChestPanel? ShowOnToastLayer(EngineContext context, int chestType, RewardItem drawn)
+    {
+        if (ToastLayer.Find(context) is { } layer) return Create(layer, chestType, drawn);
+        context.Log.Warning("No toast layer for a chest opening; its reward shows in the pop-up alone");
+        if (GameEntry.IsReady) GameEntry.UI.OpenUIForm(UIFormId.UIRewardPanel, new List<RewardItem> { drawn });
+        return null;
+    }
+
     /// <summary>A chest of the given type (normal 0, pro 1, coin 2) under a screen's object; it rolls and grants in its first frame.</summary>
     public static OpenChestPanel Create(RectTransform parent, int chestType)
     {
