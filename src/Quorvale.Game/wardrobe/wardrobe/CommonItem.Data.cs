@@ -7,6 +7,9 @@ public sealed partial class CommonItem
     public const int MonsterSuitCount = 22;
     const int BoySuitRarity = 3, MonsterSuitRarity = 2;
 
+    /// <summary>Every category that has a list: the boy's clothes, the monster's tail, back part and gloves, the shared props, suits.</summary>
+    public static readonly string[] Categories = ["shirt", "trouser", "shoe", "tail", "part", "glove", "avatar", "avatarBorder", "bg", Suit];
+
     /// <summary>The categories shown as a picture rather than on the model.</summary>
     public static readonly string[] selfDressUpProp = ["avatar", "emoji", "avatarBorder", "bg"];
 
