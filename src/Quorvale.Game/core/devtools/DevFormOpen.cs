@@ -14,7 +14,7 @@ public static class DevFormOpen
 
     /// <summary>
     /// A form, whether it shows other players (a made-up card, or sample friends and board rows), and the tab to
-    /// show ("UISetting:2", "UIFriend:2", "UIRank:1").
+    /// show ("UISetting:2", "UIFriend:2", "UIRank:1", "UITaskPanel:1"; "UISeasonPanel:1" opens the rewards overview).
     /// </summary>
     public sealed record Request(UIFormId Form, bool Other, int Tab = 0, string? View = null);
 
@@ -41,7 +41,7 @@ public static class DevFormOpen
         }
         else if (!Enum.TryParse(name, ignoreCase: false, out form) || !Enum.IsDefined(form)) return null;
         if (other && form is not (UIFormId.UIUserInfoPanel or UIFormId.UIFriend or UIFormId.UIRank)) return null;
-        if (tab != 0 && form is not (UIFormId.UISetting or UIFormId.UIFriend or UIFormId.UIRank)) return null;
+        if (tab != 0 && form is not (UIFormId.UISetting or UIFormId.UIFriend or UIFormId.UIRank or UIFormId.UISeasonPanel or UIFormId.UITaskPanel)) return null;
         return new Request(form, other, tab, view);
     }
 
@@ -69,6 +69,7 @@ public static class DevFormOpen
         // A won hat beside coins: the hat's own picture on its card, the model wearing it.
         UIFormId.SkinMenuForm => DevWardrobeViews.OpeningRecord(request.View),
         UIFormId.UIRewardPanel => new List<RewardItem> { new(RewardItemType.Coin, 120), new(RewardItemType.Hat, 1, 12) },
+        UIFormId.UITaskPanel => request.Tab,
         _ => null,
     };
 
@@ -116,6 +117,7 @@ public static class DevFormOpen
             var form = GameEntry.UI.GetUIForm(request.Form);
             if (form == null && ++_frames < GiveUpFrames) return;
             if (form is UISetting settings) settings.CheckTab(request.Tab);
+            if (form is UISeasonPanel season && request.Tab == 1) season.showOverview(true);
             if (form is SkinMenuForm && request.View != null && ++_shownFor < SampleFrames) return;
             if (form is SkinMenuForm shown) DevWardrobeViews.Show(shown, request.View);
             if (form is UIFriend or UIRank && ++_shownFor < SampleFrames) return;

@@ -32,6 +32,7 @@ public sealed partial class DictionaryKeyTests
         // The wardrobe's tab labels and kind words of the common-prop categories.
         ["SkinMenu.Tab"] = () => CommonItem.Categories.Select(c => "SkinMenu.Tab" + SkinMenuForm.TabButtonName(c)["BtnTab".Length..]),
         ["SkinItem."] = () => CommonItem.Categories.Select(c => "SkinItem." + c),
+        ["UILevelRewardPanel.NewCharacter_"] = () => Enumerable.Range(0, 3).Select(LadderRewards.CharacterNameKey),
         ["UIChat.EMOJI_"] = () => Enumerable.Range(0, ChatEmoji.States.Length).Select(ChatEmoji.NameKey),
     };
 

@@ -27,19 +27,24 @@ public sealed class SeasonStandInTests
         Assert.Equal(season, UISeasonPanel.SeasonIndexAt(time));
     }
 
-    [Fact]
-    public void A_new_season_clears_the_season_progress_and_takes_fifty_stars_but_never_below_zero()
+    [Theory]
+    [InlineData(30, 0)]
+    [InlineData(80, 30)]
+    public void A_new_season_clears_the_season_progress_and_takes_fifty_stars_but_never_below_zero(int starsBefore, int starsAfter)
     {
         TestWorld.Enter();
         var data = UserData.data;
-        (data.currentSeasonIndex, data.seasonLevel, data.seasonCoin, data.seasonRewardNormal, data.rankStage) = (0, 9, 40, 3, 30);
+        (data.currentSeasonIndex, data.seasonLevel, data.seasonCoin, data.seasonRewardNormal, data.seasonRewardAd, data.seasonCoinWeek, data.vSeasonMedal, data.rankStage) =
+            (0, 9, 40, 3, 2, 700, 12, starsBefore);
 
         Assert.False(UISeasonPanel.CheckSeasonIndex(0));
         Assert.False(UISeasonPanel.CheckSeasonIndex(UISeasonPanel.endTime_0 - 10));
         Assert.Equal(9, data.seasonLevel);
 
         Assert.True(UISeasonPanel.CheckSeasonIndex(UISeasonPanel.endTime_0 + 10));
-        Assert.Equal((1, 0, 0, 0, 0), (data.currentSeasonIndex, data.seasonLevel, data.seasonCoin, data.seasonRewardNormal, data.rankStage));
+        Assert.Equal((1, 0, 0, 0, 0, 0, 0, starsAfter),
+            (data.currentSeasonIndex, data.seasonLevel, data.seasonCoin, data.seasonRewardNormal, data.seasonRewardAd, data.seasonCoinWeek, data.vSeasonMedal, data.rankStage));
         Assert.Equal(1, UISeasonPanel.GetUnclaimedRewardCount());
+        Assert.Empty(TapDot.Events);
     }
 }
