@@ -2,12 +2,12 @@ namespace Quorvale;
 
 /// <summary>
 /// Developer views of the wardrobe for screenshots: the dinosaur's hats (its first tab), the monster's faces,
-/// the suits, the avatar borders, and the confirm dialog of the first hat for sale (confirming re-checks the
-/// balance like any purchase).
+/// the suits, the avatar borders, the confirm dialog of the first hat for sale (confirming re-checks the
+/// balance like any purchase), and "wear": the first coin hat the player can pay for bought and worn at once.
 /// </summary>
 public static class DevWardrobeViews
 {
-    static readonly string[] Views = ["hat", "monsterFace", "suit", "avatarBorder", "confirm"];
+    static readonly string[] Views = ["hat", "monsterFace", "suit", "avatarBorder", "confirm", "wear"];
 
     public static bool Knows(string view) => Views.Contains(view);
 
@@ -27,12 +27,19 @@ public static class DevWardrobeViews
                 form.MoveDressUpSelectBg("BtnTabSuit");
                 form.checkTabSuit();
                 break;
-            case "confirm":
+            case "confirm" or "wear":
                 var hats = CommonConfigs.skinConfigs.hatList;
-                int id = hats.FindIndex(h => h.getMethod == SkinGetMethod.Coin && !WardrobeOrder.IsOwned(UserData.data.myHatList, h.id));
+                int budget = view == "wear" ? UserData.data.coin : int.MaxValue;
+                int id = hats.FindIndex(h => h.getMethod == SkinGetMethod.Coin && h.price <= budget && !WardrobeOrder.IsOwned(UserData.data.myHatList, h.id));
                 if (id < 0) return;
                 form.onSelectHat(id);
-                if (form.BindSelection() is { } item) form.OpenConfrim(item.Row, _ => form.ConfirmPurchase(item));
+                if (form.BindSelection() is not { } item) return;
+                if (view == "confirm") form.OpenConfrim(item.Row, _ => form.ConfirmPurchase(item));
+                else
+                {
+                    form.ConfirmPurchase(item);
+                    form.Use();
+                }
                 break;
         }
     }
