@@ -135,17 +135,9 @@ public sealed partial class MainMenuForm : UGuiForm
         }
     }
 
-    /// <summary>A screen over the lobby brings its own currency bar: the lobby's steps aside until it is back.</summary>
-    protected override void OnPause()
-    {
-        base.OnPause();
-        if (Alive(uiTopCoinBar)) uiTopCoinBar!.Visible = false;
-    }
-
     protected override void OnResume()
     {
         base.OnResume();
-        if (Alive(uiTopCoinBar)) uiTopCoinBar!.Visible = true;
         TaskManager.updateProgress();
         NetworkUtil.getMailList(this, updateMail, updateMail);
         updateInfo();

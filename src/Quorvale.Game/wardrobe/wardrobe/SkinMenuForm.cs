@@ -76,17 +76,20 @@ public sealed partial class SkinMenuForm : UGuiForm
     public readonly List<MotionItem> motionItemList = [];
     public readonly List<CommonItem> commonItemList = [];
     public string currentTabName = TabDressUp;
-    public UITopCoinBar? uITopCoinBar;
+    public UITopCoinBar? uITopCoinBar => _bar?.Bar;
 
-    EventHandler<GameEventArgs>? _onFormOpened;
+    CoinBarHold? _bar;
 
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         Framework?.Event.FireNow(this, UpdateLoadingSceneArgs.Create("100%", true));
-        _onFormOpened = OnFormOpened;
-        Framework?.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, _onFormOpened);
-        UI?.OpenUIForm(UIFormId.UITopCoinBar, this);
+        _bar = new CoinBarHold(this, bar =>
+        {
+            bar.ShowChip();
+            bar.ShowHome(CloseNow);
+        });
+        _bar.Open(UI);
         charaterTabList.Clear();
         charaterTabList.AddRange([character0Tab, character1Tab, character2Tab]);
         TakeSelectionFromProfile();
@@ -114,14 +117,6 @@ public sealed partial class SkinMenuForm : UGuiForm
         }
     }
 
-    void OnFormOpened(object? sender, GameEventArgs e)
-    {
-        if (UITopCoinBar.OpenedFor(e, this) is not { } bar) return;
-        uITopCoinBar = bar;
-        bar.ShowChip();
-        bar.ShowHome(CloseNow);
-    }
-
     void CloseNow() => Close(true);
 
     protected override void OnResume()
@@ -133,14 +128,8 @@ public sealed partial class SkinMenuForm : UGuiForm
     protected override void OnClose(bool isShutdown, object? userData)
     {
         listBuilder.Cancel();
-        if (Alive(uITopCoinBar))
-        {
-            uITopCoinBar!.ResetLayout();
-            uITopCoinBar.Close(true);
-        }
-        uITopCoinBar = null;
-        if (_onFormOpened != null) Framework?.Event.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, _onFormOpened);
-        _onFormOpened = null;
+        _bar?.Close(UI);
+        _bar = null;
         base.OnClose(isShutdown, userData);
     }
 
