@@ -36,7 +36,7 @@ public sealed partial class UIBlindBoxPanel
         }
         if (!pay) return true;
         if (coins) data.coin -= price; else data.diamond -= price;
-        new PurchaseReport(PurchaseReport.ItemContentType, LogName, "1", currentCount, coins ? "金币" : PurchaseReport.DiamondCurrency, price).Send();
+        new PurchaseReport(PurchaseReport.ItemContentType, LogName, "1", currentCount, coins ? Constant.Log.Coin : PurchaseReport.DiamondCurrency, price).Send();
         return true;
     }
 
