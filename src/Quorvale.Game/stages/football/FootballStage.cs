@@ -51,7 +51,6 @@ public sealed partial class FootballStage : KnockoutStageBase
         bus.Subscribe(GameManagerEvents.GAME_START, this, _ => { initFootball(); Log.Info("GAME_START"); });
         bus.Subscribe(GameManagerEvents.TURN_START, this, _ => bus.ProcessDispatchCache(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE));
         bus.Subscribe(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, this, args => CarryBots.Collect(args, playerTeamExtends));
-        bus.Subscribe(GameManagerEvents.PHOTON_PREFAB_POOL, this, _ => Log.Info("PHOTON_PREFAB_POOL!!!!!!!!"));
     }
 
     protected override void OnStageStart()
