@@ -30,23 +30,18 @@ public sealed class UITaskPanel : UGuiForm
     public GameObject testPanel = null!;
 
     public int tabIndex;
-    public UITopCoinBar? uiTopCoinBar;
+    /// <summary>The currency bar while this form holds it, without its home button.</summary>
+    public UITopCoinBar? uiTopCoinBar => _coinBar?.Bar;
     public readonly List<TaskItem> rows = [];
 
-    EventHandler<GameEventArgs>? _onFormOpened;
+    CoinBarHold? _coinBar;
 
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         TaskManager.updateProgress();
-        UI?.OpenUIForm(UIFormId.UITopCoinBar, this);
-        _onFormOpened = (_, e) =>
-        {
-            if (UITopCoinBar.OpenedFor(e, this) is not { } bar) return;
-            uiTopCoinBar = bar;
-            bar.BtnHome.SetActive(false);
-        };
-        Framework?.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, _onFormOpened);
+        _coinBar = new CoinBarHold(this, bar => bar.BtnHome.SetActive(false));
+        _coinBar.Open(UI);
         if (userData is not int tab)
         {
             Log.Warning($"Task form opened with {userData ?? "nothing"} for its tab; the daily tasks show");
@@ -66,10 +61,8 @@ public sealed class UITaskPanel : UGuiForm
     protected override void OnClose(bool isShutdown, object? userData)
     {
         CancelInvoke();
-        if (_onFormOpened != null) Framework?.Event.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, _onFormOpened);
-        _onFormOpened = null;
-        if (Alive(uiTopCoinBar)) uiTopCoinBar!.Close();
-        uiTopCoinBar = null;
+        _coinBar?.Close(UI);
+        _coinBar = null;
         base.OnClose(isShutdown, userData);
     }
 
