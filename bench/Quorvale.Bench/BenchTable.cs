@@ -16,6 +16,7 @@ public static class BenchTable
         ["backend"] = ("game backend: mget and mset requests per second with 1,000 players", Backend.BackendBench.Run),
         ["datafolder"] = ("random damage to data folders and stale cloud copies: what comes back of the player's account and profile", Profile.DataFolderBench.Run),
         ["startup"] = ("start-up: a bare program against a headless start; with a display, a returning player's cold start to the home screen", StartupBench.Run),
+        ["sweep"] = ("every catalogue row through the headless report for seeds 1-10, a line per row: counts, finished, ended by target, wall s", Sweep.StageSweep.Run),
         ["noop"] = ("does nothing: the bare program the start-up bench measures against", _ => 0),
         ["micro"] = ("BenchmarkDotNet micro benchmarks (pass BenchmarkDotNet switches)", MicroBench.Run),
     };

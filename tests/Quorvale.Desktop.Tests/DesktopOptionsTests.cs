@@ -38,6 +38,7 @@ public sealed class DesktopOptionsTests
     [InlineData("UIUserInfoPanel:other", UIFormId.UIUserInfoPanel, true)]
     [InlineData("UIFriend:2:other", UIFormId.UIFriend, true, 2)]
     [InlineData("UIRank:1", UIFormId.UIRank, false, 1)]
+    [InlineData("UITaskPanel:1", UIFormId.UITaskPanel, false, 1)]
     public void OpenFormTakesAnIdOrAName(string value, UIFormId form, bool other, int tab = 0)
     {
         var o = DesktopOptions.Parse(["--open-form", value], out var error, NoEnvironment);

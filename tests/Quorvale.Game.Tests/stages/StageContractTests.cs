@@ -5,10 +5,10 @@ namespace Quorvale.Game.Tests;
 
 public sealed class StageContractTests
 {
-    /// <summary>A practice match of one stage; with <paramref name="standIn"/>, built by its stand-in, which ends itself.</summary>
-    static MatchField Practice(string stageName, bool standIn = false)
+    /// <summary>A practice match of one stage; with <paramref name="probe"/>, built as a probe stage that a test ends.</summary>
+    static MatchField Practice(string stageName, bool probe = false)
     {
-        var field = new MatchField(GameManager.GameMode.Train, families: standIn ? [] : null);
+        var field = new MatchField(GameManager.GameMode.Train, families: probe ? [new ProbeStages(stageName.Replace(KnockoutGame.StageInfo.TeamSuffix, ""))] : null);
         Global.Ins.TrainStageName = stageName;
         return field;
     }
@@ -16,7 +16,9 @@ public sealed class StageContractTests
     [Fact]
     public void AStagesEndKeepsItsObjectUntilTheTurnEnds()
     {
-        var field = Practice("小鸽子别跑(团队)", standIn: true);
+        var field = Practice("小鸽子别跑(团队)", probe: true);
+        field.RunTo(MatchGraph.Playing);
+        field.Seconds(3);
         GameObject? atJudge = null;
         bool aliveAtJudge = false, endedAtJudge = false;
         field.GM.TurnJudged += gm =>
@@ -25,6 +27,7 @@ public sealed class StageContractTests
             aliveAtJudge = GameObject.Alive(atJudge);
             endedAtJudge = atJudge?.GetComponent<KnockoutStageBase>()?.Ended == true;
         };
+        field.GM.stageObj!.GetComponent<ProbeStage>()!.End();
         field.Host.RunUntil(() => atJudge != null, 60 * 50);
         Assert.True(aliveAtJudge);
         Assert.True(endedAtJudge);

@@ -1,5 +1,7 @@
+using System.Numerics;
 using KnockoutGame;
 using Quorvale.Engine;
+using Quorvale.Engine.Characters;
 using Quorvale.Engine.Networking;
 using Quorvale.Game.Tests.Multiplayer.Peers;
 
@@ -9,11 +11,17 @@ namespace Quorvale.Game.Tests.Stages;
 /// Two or three whole games in one room playing one named catalogue stage, for the stages' online tests: the match
 /// puts the stage in its turn, <see cref="StartPlaying"/> runs until every peer plays it on its live network copy,
 /// then a test steps and reads each peer's stage and compares. Peer 0 made the room: it is the master and decides.
-/// A test may build the stage itself (a stand-in) instead of the registry's builder.
+/// A test may build the stage itself (a stand-in) instead of the registry's builder. A later turn's stage is
+/// reached through the turns before it, whose draw the tests do not care about: every peer's human passes them
+/// (see <see cref="PassEarlierTurn"/>), so the stage's turn always has a human of every peer.
 /// </summary>
 sealed class StagePeers : IDisposable
 {
+    /// <summary>How far above its place a human waits out an earlier survival turn, clear of every hazard.</summary>
+    const float AloftHeight = 25f;
+
     readonly MatchPeers _peers;
+    readonly Dictionary<int, (int Turn, Vector3 At)> _aloft = [];
 
     /// <summary>
     /// The first peer's seed. A peer whose human is out before the stage's turn leaves the room and nothing is left to
@@ -49,9 +57,34 @@ sealed class StagePeers : IDisposable
     public void StartPlaying()
     {
         _peers.StartMatch();
-        _peers.RunUntil(() => Enumerable.Range(0, All.Count).All(i =>
-            FindStage(i) != null && Manager(i) is { } gm && gm.stageName == StageName && gm.GetFSMState() == MatchGraph.Playing));
+        _peers.RunUntil(() =>
+        {
+            for (int i = 0; i < All.Count; i++) PassEarlierTurn(i);
+            return Enumerable.Range(0, All.Count).All(i =>
+                FindStage(i) != null && Manager(i) is { } gm && gm.stageName == StageName && gm.GetFSMState() == MatchGraph.Playing);
+        });
     }
+
+    /// <summary>
+    /// While an earlier turn plays, the peer's own human gets through it by the game's own rules: in a race it is
+    /// put in the goal, which passes it; otherwise it is held still high above where it stood, where nothing can
+    /// knock it out before the turn ends.
+    /// </summary>
+    void PassEarlierTurn(int peer) => this[peer].Run(() =>
+    {
+        if (Manager(peer) is not { } gm || gm.stageName == StageName || gm.GetFSMState() != MatchGraph.Playing
+            || gm.playerState != GameManager.PlayerState.Playing || gm.Player is not { IsDestroyed: false } human) return 0;
+        if (gm.stageMode == GameManager.StageMode.Rush)
+        {
+            if (this[peer].Context.FindWithTag(PlayerCore.TagZoneWin) is { } goal) human.Transform.Position = goal.Transform.Position;
+            return 0;
+        }
+        if (!_aloft.TryGetValue(peer, out var held) || held.Turn != gm.turnCnt)
+            _aloft[peer] = held = (gm.turnCnt, human.Transform.Position + AloftHeight * Vector3.UnitY);
+        human.Transform.Position = held.At;
+        if (human.GetComponent<CharacterMovement>() is { } movement) movement.Velocity = Vector3.Zero;
+        return 0;
+    });
 
     public void Step(int frames = 1) => _peers.Step(frames);
 

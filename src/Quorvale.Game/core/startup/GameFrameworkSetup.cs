@@ -61,9 +61,11 @@ public static class GameFrameworkSetup
         RoomFormTemplates.Register(ui);
         PanelFormTemplates.Register(ui);
         ShopFormTemplates.Register(ui);
+        SkinMenuFormTemplate.Register(ui);
         RewardFormTemplates.Register(ui);
         MailFormTemplates.Register(ui);
         ResultFormTemplates.Register(ui);
+        ProgressionFormTemplates.Register(ui);
         context.Services.Set<KnockoutGame.IMatchForms>(new UIModeDetailPanelMatchForms(ui, new Quorvale.RandomMatchMap.ReelMatchForms(ui, new KnockoutGame.InstantMatchForms())));
         framework.Get<BuiltinDataComponent>().SetTextAssets(BuiltinDataComponent.ReadAssetText(framework.Resource, BuiltinDataComponent.BuildInfoAssetName), null);
 

@@ -1,14 +1,16 @@
 namespace Quorvale;
 
 /// <summary>
-/// Stand-in until the season pass form lands: only the season bookkeeping that the home screen, the result
-/// screen, the profile and the leaderboards call. The form itself (its template, cards and claiming) is not here.
+/// The season pass (form 131) and the season bookkeeping the home screen, the daily reset, the result screen,
+/// the profile and the leaderboards call: which season a server time falls in, the roll-over into a new one,
+/// the season coins a level costs and the free rewards waiting.
 /// </summary>
-public sealed class UISeasonPanel : UGuiForm
+public sealed partial class UISeasonPanel : UGuiForm
 {
     /// <summary>Unix seconds at which each season ends; season i runs until entry i.</summary>
     public static readonly long[] endTimeList = [endTime_0, endTime_1];
-    public const long endTime_0 = 1677600000, endTime_1 = 1685548800;
+    /// <summary>This release's three-month seasons: to 2027-04-01 and to 2027-07-01, 00:00 UTC+8.</summary>
+    public const long endTime_0 = 1806508800, endTime_1 = 1814371200;
     /// <summary>Rank-tier stars taken at a season change.</summary>
     public const int SeasonRankStageCut = 50;
 
@@ -51,6 +53,13 @@ public sealed class UISeasonPanel : UGuiForm
         <= 15 => 200,
         _ => 300,
     };
+
+    /// <summary>
+    /// The season whose tables a profile's index reads: an index outside them (an edited profile, an older cloud
+    /// copy, read before the server time is known) reads as the first; the next season check corrects the profile.
+    /// </summary>
+    public static int SeasonIndexForReading(int currentSeasonIndex) =>
+        currentSeasonIndex >= 0 && currentSeasonIndex < endTimeList.Length ? currentSeasonIndex : 0;
 
     /// <summary>The free-track rewards waiting to be claimed.</summary>
     public static int GetUnclaimedRewardCount() => UserData.data.seasonLevel - UserData.data.seasonRewardNormal + 1;

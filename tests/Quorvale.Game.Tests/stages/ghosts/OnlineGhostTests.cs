@@ -22,13 +22,14 @@ public sealed class OnlineGhostTests
         int human = peers.Read(1, _ => Manager(peers, 1).Player!.GetComponent<PlayerCore>()!.networkView!.ViewId);
         peers.Run(1, _ => Manager(peers, 1).Player!.Transform.Position = corner);
         peers.StepSeconds(0.5f);
-        peers.Run(0, s =>
+        // The ghost is held near the human until its next look round (every 0.5 s) picks the human, wherever its
+        // wandering was heading at that moment.
+        peers.RunUntil(() =>
         {
-            var ghost = s.GetComponent<GhostChaserStage>()!.TeamGhosts[0]!;
-            ghost.rigidbody!.MovePosition(corner + new Vector3(-3, 1, 0));
-        });
-        peers.RunUntil(() => peers.Read(0, s => s.GetComponent<GhostChaserStage>()!.TeamGhosts[0]!.aIDestinationSetter!.Target)
-            == peers.Read(0, _ => peers[0].Session.Find(human)!.Transform), 50);
+            peers.Run(0, s => s.GetComponent<GhostChaserStage>()!.TeamGhosts[0]!.rigidbody!.MovePosition(corner + new Vector3(-3, 1, 0)));
+            return peers.Read(0, s => s.GetComponent<GhostChaserStage>()!.TeamGhosts[0]!.aIDestinationSetter!.Target)
+                == peers.Read(0, _ => peers[0].Session.Find(human)!.Transform);
+        }, 50);
 
         int team = peers.Read(0, _ => peers[0].Session.Find(human)!.GetComponent<PlayerCore>()!.GetPTE()!.TeamID);
         int lives = peers.Read(0, s => s.GetComponent<GhostChaserStage>()!.TeamScore[team]);

@@ -6,36 +6,37 @@ namespace Quorvale.Game.Tests;
 
 public sealed class StageRegistryTests
 {
-    const string Race = nameof(StandInRaceStage), Survival = nameof(StandInSurvivalStage), Team = nameof(StandInTeamStage);
     const string JumpClock = nameof(KnockoutGame.JumpClock.JumpClockFamily), EscapeWall = nameof(KnockoutGame.EscapeWall.EscapeWallFamily);
-    const string Coins = nameof(KnockoutGame.Coins.CoinCollectorFamily);
+    const string Coins = nameof(KnockoutGame.Coins.CoinCollectorFamily), BallPull = nameof(KnockoutGame.BallPull.BallPullFamily);
+    const string Football = nameof(KnockoutGame.Football.FootballFamily);
 
-    /// <summary>Every catalogue row, its builder and the name the room creates it by. A family that lands changes its rows here.</summary>
+    /// <summary>Every catalogue row, its builder and the name the room creates it by.</summary>
     public static readonly TheoryData<string, string, string> Rows = new()
     {
-        { "猜门冲锋", nameof(KnockoutGame.WhichDoor.WhichDoorFamily), "猜门冲锋" }, { "跨栏冲冲", nameof(KnockoutGame.RushDoor.RushDoorFamily), "跨栏冲冲" }, { "跷跷板赛跑", Race, "跷跷板赛跑" },
+        { "猜门冲锋", nameof(KnockoutGame.WhichDoor.WhichDoorFamily), "猜门冲锋" }, { "跨栏冲冲", nameof(KnockoutGame.RushDoor.RushDoorFamily), "跨栏冲冲" }, { "跷跷板赛跑", nameof(KnockoutGame.SeeSaw.SeeSawFamily), "跷跷板赛跑" },
         { "321木头人", nameof(KnockoutGame.Statues.StatuesFamily), "321木头人" }, { "滚筒狂奔", nameof(KnockoutGame.Rolling.RollRushFamily), "滚筒狂奔" }, { "尖刺工厂", nameof(KnockoutGame.SpikeFactory.SpikeFactoryFamily), "尖刺工厂" },
         { "滚轮漫步", nameof(KnockoutGame.Rolling.RollRockFamily), "滚轮漫步" }, { "五彩蜂窝", nameof(KnockoutGame.Honeycomb.HoneycombFamily), "五彩蜂窝" }, { "板块运动", nameof(KnockoutGame.Earthquake.EarthquakeFamily), "板块运动" },
         { "蹦跳大圆盘", JumpClock, "蹦跳大圆盘" }, { "薄冰蹦蹦跳", nameof(KnockoutGame.IceBreak.IceBreakFamily), "薄冰蹦蹦跳" }, { "水果配对", nameof(GuessFruit.GuessFruitFamily), "水果配对" },
         { "小鸽子别跑", nameof(KnockoutGame.Pigeons.PigeonFamily), "小鸽子别跑" }, { "追尾大行动", nameof(KnockoutGame.TailGrab.TailGraberFamily), "追尾大行动" }, { "小鬼抓人赛", nameof(KnockoutGame.Ghosts.GhostFamily), "小鬼抓人赛" },
-        { "抢蛋派对", nameof(KnockoutGame.Egg.EggStealerFamily), "抢蛋派对" }, { "蛋糕派对", nameof(KnockoutGame.Cake.CakeStealerFamily), "蛋糕派对" }, { "足球世界杯", Team, "足球世界杯" },
-        { "滚石推推", Team, "滚石推推" }, { "抢金币大作战", Coins, "抢金币大作战" }, { "疯狂打地鼠", nameof(KnockoutGame.Moles.DaDiShuFamily), "疯狂打地鼠" },
+        { "抢蛋派对", nameof(KnockoutGame.Egg.EggStealerFamily), "抢蛋派对" }, { "蛋糕派对", nameof(KnockoutGame.Cake.CakeStealerFamily), "蛋糕派对" }, { "足球世界杯", Football, "足球世界杯" },
+        { "滚石推推", BallPull, "滚石推推" }, { "抢金币大作战", Coins, "抢金币大作战" }, { "疯狂打地鼠", nameof(KnockoutGame.Moles.DaDiShuFamily), "疯狂打地鼠" },
         { "彩板推推", EscapeWall, "彩板推推" }, { "俄罗斯轮盘", nameof(RussianRoulette.RussianRouletteFamily), "俄罗斯轮盘" }, { "海盗船", nameof(KnockoutGame.Pirate.PirateShipFamily), "海盗船" },
         { "轻功水上漂", nameof(KnockoutGame.Tweened.WaterWalkerFamily), "轻功水上漂" }, { "飞跃梅花桩", nameof(KnockoutGame.Tweened.JumpPillarFamily), "飞跃梅花桩" },
         { "追尾大行动(团队)", nameof(KnockoutGame.TailGrab.TailGraberFamily), "追尾大行动" }, { "小鸽子别跑(团队)", nameof(KnockoutGame.Pigeons.PigeonFamily), "小鸽子别跑" }, { "小鬼抓人赛(团队)", nameof(KnockoutGame.Ghosts.GhostFamily), "小鬼抓人赛" },
-        { "抢蛋派对(团队)", nameof(KnockoutGame.Egg.EggStealerFamily), "抢蛋派对" }, { "蛋糕派对(团队)", nameof(KnockoutGame.Cake.CakeStealerFamily), "蛋糕派对" }, { "足球世界杯(团队)", Team, "足球世界杯" },
-        { "滚石推推(团队)", Team, "滚石推推" }, { "抢金币大作战(团队)", Coins, "抢金币大作战" }, { "疯狂打地鼠(团队)", nameof(KnockoutGame.Moles.DaDiShuFamily), "疯狂打地鼠" },
+        { "抢蛋派对(团队)", nameof(KnockoutGame.Egg.EggStealerFamily), "抢蛋派对" }, { "蛋糕派对(团队)", nameof(KnockoutGame.Cake.CakeStealerFamily), "蛋糕派对" }, { "足球世界杯(团队)", Football, "足球世界杯" },
+        { "滚石推推(团队)", BallPull, "滚石推推" }, { "抢金币大作战(团队)", Coins, "抢金币大作战" }, { "疯狂打地鼠(团队)", nameof(KnockoutGame.Moles.DaDiShuFamily), "疯狂打地鼠" },
         { "俄罗斯轮盘(团队)", nameof(RussianRoulette.RussianRouletteFamily), "俄罗斯轮盘" }, { "五彩蜂窝(团队)", nameof(KnockoutGame.Honeycomb.HoneycombFamily), "五彩蜂窝" }, { "板块运动(团队)", nameof(KnockoutGame.Earthquake.EarthquakeFamily), "板块运动" },
         { "蹦跳大圆盘(团队)", JumpClock, "蹦跳大圆盘" }, { "薄冰蹦蹦跳(团队)", nameof(KnockoutGame.IceBreak.IceBreakFamily), "薄冰蹦蹦跳" }, { "水果配对(团队)", nameof(GuessFruit.GuessFruitFamily), "水果配对" },
         { "滚轮漫步(团队)", nameof(KnockoutGame.Rolling.RollRockFamily), "滚轮漫步" }, { "彩板推推(团队)", EscapeWall, "彩板推推" }, { "海盗船(团队)", nameof(KnockoutGame.Pirate.PirateShipFamily), "海盗船" },
     };
 
-    /// <summary>The stage component each landed family builds; a stand-in's builder and stage share a name.</summary>
+    /// <summary>The stage component each family builds.</summary>
     static readonly Dictionary<string, string> FamilyStages = new()
     {
         [nameof(KnockoutGame.WhichDoor.WhichDoorFamily)] = nameof(KnockoutGame.WhichDoor.WhichDoorStage),
         [nameof(KnockoutGame.Statues.StatuesFamily)] = nameof(KnockoutGame.Statues.StatuesGameStage),
         [nameof(KnockoutGame.RushDoor.RushDoorFamily)] = nameof(KnockoutGame.RushDoor.RushDoorStage),
+        [nameof(KnockoutGame.SeeSaw.SeeSawFamily)] = nameof(KnockoutGame.SeeSaw.SeeSawStage),
         [nameof(KnockoutGame.Pigeons.PigeonFamily)] = nameof(KnockoutGame.Pigeons.PigeonCatcherStage),
         [nameof(KnockoutGame.Ghosts.GhostFamily)] = nameof(KnockoutGame.Ghosts.GhostChaserStage),
         [nameof(KnockoutGame.Cake.CakeStealerFamily)] = nameof(KnockoutGame.Cake.CakeStealerStage),
@@ -43,6 +44,8 @@ public sealed class StageRegistryTests
         [JumpClock] = nameof(KnockoutGame.JumpClock.JumpClockStage),
         [EscapeWall] = nameof(KnockoutGame.EscapeWall.EscapeWallStage),
         [Coins] = nameof(KnockoutGame.Coins.CoinCollectorStage),
+        [BallPull] = nameof(KnockoutGame.BallPull.BallPullStage),
+        [Football] = nameof(KnockoutGame.Football.FootballStage),
         [nameof(GuessFruit.GuessFruitFamily)] = nameof(GuessFruit.GuessFruitStage),
         [nameof(RussianRoulette.RussianRouletteFamily)] = nameof(RussianRoulette.RussianRoulette),
         [nameof(KnockoutGame.IceBreak.IceBreakFamily)] = nameof(KnockoutGame.IceBreak.IceBreakStage),
@@ -75,9 +78,9 @@ public sealed class StageRegistryTests
         var entry = Assert.Single(entries, e => e.stageName == name);
         Assert.Equal(network, entry.NetworkTemplateName);
         var row = CommonConfigs.GetStageInfoByName(name)!;
-        Assert.Equal(kind, StageRegistry.BuilderFor(row, StageRegistry.Builders(StageRegistry.Families, context.Log)).Kind);
+        Assert.Equal(kind, StageRegistry.BuilderFor(row, StageRegistry.Builders(StageRegistry.Families, context.Log))?.Kind);
         // Built under either name, the stage is the same kind: the room's copy is the row's own stage.
-        string stage = FamilyStages.GetValueOrDefault(kind, kind);
+        string stage = FamilyStages[kind];
         Assert.Equal(stage, context.Templates.Instantiate(name)!.GetComponent<KnockoutStageBase>()!.GetType().Name);
         Assert.Equal(stage, context.Templates.Instantiate(network)!.GetComponent<KnockoutStageBase>()!.GetType().Name);
     }
@@ -86,13 +89,16 @@ public sealed class StageRegistryTests
     public void A_family_builds_its_row_and_team_entry_and_bad_claims_are_logged_and_left_out()
     {
         var context = Context();
-        StageRegistry.Register(context, [new Probes(), new Claims()]);
+        var entries = StageRegistry.Register(context, [new Probes(), new Claims()]);
 
         Assert.Equal("probe", context.Templates.Instantiate("薄冰蹦蹦跳")!.Tag);
         Assert.Equal("probe", context.Templates.Instantiate("薄冰蹦蹦跳(团队)")!.Tag);
         Assert.Equal("probe", context.Templates.Instantiate("小鸽子别跑")!.Tag);
-        Assert.NotNull(context.Templates.Instantiate("滚筒狂奔")!.GetComponent<StandInRaceStage>());
+        // A row no family builds has no template and no entry: nothing can draw it.
+        Assert.False(context.Templates.Has("滚筒狂奔"));
+        Assert.DoesNotContain(entries, e => e.stageName == "滚筒狂奔");
         var log = (MemoryLog)context.Log;
+        Assert.Contains(log.Lines, l => l.Message.Contains("No stage family builds \"滚筒狂奔\"", StringComparison.Ordinal));
         Assert.Contains(log.Lines, l => l.Message.Contains("\"PirateShip\", which is no catalogue stage", StringComparison.Ordinal));
         Assert.Contains(log.Lines, l => l.Message.Contains($"\"薄冰蹦蹦跳(团队)\", which {nameof(Probes)} builds already", StringComparison.Ordinal));
     }

@@ -9,7 +9,7 @@ using Quorvale.Engine.Rendering;
 namespace Quorvale.Game.Tests.Stages.Pieces;
 
 /// <summary>
-/// A stand-in stage for the pieces' online tests: the stand-in race course with a row of gates across it that the
+/// A test stage for the pieces' online tests: a short straight race with a row of gates across it that the
 /// deciding peer raises and lowers in turn. Any peer may bump a gate; only the master may drop one.
 /// </summary>
 static class GateRowStage
@@ -19,7 +19,7 @@ static class GateRowStage
 
     public static void Build(GameObject root)
     {
-        StandInRaceStage.Build(root);
+        GateRowCourse.Build(root);
         PieceKit.Pieces(root).Accept(nameof(GateProbe.RPC_Bump), PieceSenders.Any).Accept(nameof(GateProbe.RPC_Drop), PieceSenders.Master);
         var row = root.Scene.CreateObject("Gates", root.Transform);
         row.Transform.LocalPosition = new Vector3(0, -0.85f, 12);
@@ -48,6 +48,23 @@ static class GateRowStage
             .TransitionAfter("Up", "Top", 1f)
             .Transition("Top", "Down", AnimatorCondition.If("down_tri"))
             .TransitionAfter("Down", "Idle", 1f);
+    }
+}
+
+/// <summary>The straight course under the gates, its finish at the far end.</summary>
+sealed class GateRowCourse : KnockoutStageBase
+{
+    const float Length = 50f;
+
+    public static void Build(GameObject root)
+    {
+        root.AddComponent<GateRowCourse>();
+        CourseKit.Block(root, "Floor", new Vector3(0, -0.5f, Length / 2 - 2), new Vector3(24, 1, Length + 8), Color.FromRgb(120, 200, 120));
+        CourseKit.Volume(root, "Finish", PlayerCore.TagZoneWin, new Vector3(0, 1, Length - 2), new Vector3(24, 2, 4));
+        CourseKit.KillZone(root);
+        CourseKit.SpawnZones(root, 2, 10, 6);
+        CourseKit.BotCourse(root, new Vector3(0, 0, Length / 2 - 2), 12, 30, false,
+            (new Vector3(0, 1, 14), new Vector3(20, 2, 3)), (new Vector3(0, 1, Length - 2), new Vector3(20, 2, 3)));
     }
 }
 

@@ -11,11 +11,8 @@ public static class BoardCountdown
     /// <summary>Seconds to the next Monday 00:00 in UTC+8 (a full week on Monday itself).</summary>
     public static long WeeklyRemaining(long ts) => ((ts / 3600 + 8) / 24 + 10) / 7 * 604800 - ts - 288000;
 
-    public static long SeasonRemaining(long ts, int seasonIndex)
-    {
-        var ends = UISeasonPanel.endTimeList;
-        return ends[seasonIndex >= 0 && seasonIndex < ends.Length ? seasonIndex : 0] - ts;
-    }
+    public static long SeasonRemaining(long ts, int seasonIndex) =>
+        UISeasonPanel.endTimeList[UISeasonPanel.SeasonIndexForReading(seasonIndex)] - ts;
 
     /// <summary>The countdown text of a main tab; null when it is hidden.</summary>
     public static string? Text(int mainTab, long ts, int seasonIndex, Func<string, string> text)
