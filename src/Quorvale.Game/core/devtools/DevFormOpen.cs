@@ -17,7 +17,7 @@ public static class DevFormOpen
     /// show ("UISetting:2", "UIFriend:2", "UIRank:1", "UITaskPanel:1", "UIShopPanel:2"; "UISeasonPanel:1" opens the rewards
     /// overview, "UISpin:1" spins ten times, free; "UIChatGate:1" to ":3" slide the chat window in on its world, friend or team tab).
     /// </summary>
-    public sealed record Request(UIFormId Form, bool Other, int Tab = 0);
+    public sealed record Request(UIFormId Form, bool Other, int Tab = 0, string? View = null);
 
     /// <summary>The form a command-line value names; null for an unknown one.</summary>
     public static Request? Parse(string value)
@@ -25,10 +25,14 @@ public static class DevFormOpen
         bool other = value.EndsWith(OtherSuffix, StringComparison.Ordinal);
         string name = other ? value[..^OtherSuffix.Length] : value;
         int tab = 0;
+        string? view = null;
         if (name.LastIndexOf(':') is > 0 and var colon)
         {
-            if (!int.TryParse(name[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out tab)) return null;
+            string suffix = name[(colon + 1)..];
             name = name[..colon];
+            // The wardrobe takes a view by name ("SkinMenuForm:suit"); the other forms a tab number.
+            if (name == nameof(UIFormId.SkinMenuForm) && DevWardrobeViews.Knows(suffix)) view = suffix;
+            else if (!int.TryParse(suffix, NumberStyles.None, CultureInfo.InvariantCulture, out tab)) return null;
         }
         UIFormId form;
         if (int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
@@ -40,7 +44,7 @@ public static class DevFormOpen
         if (other && form is not (UIFormId.UIUserInfoPanel or UIFormId.UIFriend or UIFormId.UIRank or UIFormId.UIChatGate)) return null;
         if (tab != 0 && form is not (UIFormId.UISetting or UIFormId.UIFriend or UIFormId.UIRank or UIFormId.UISeasonPanel or UIFormId.UITaskPanel
             or UIFormId.UIShopPanel or UIFormId.UISpin or UIFormId.UIChatGate)) return null;
-        return new Request(form, other, tab);
+        return new Request(form, other, tab, view);
     }
 
     public static void Start(EngineContext context, string value)
@@ -65,6 +69,7 @@ public static class DevFormOpen
             openId = Global.Ins.LoginUser?.id,
         },
         // A won hat beside coins: the hat's own picture on its card, the model wearing it.
+        UIFormId.SkinMenuForm => DevWardrobeViews.OpeningRecord(request.View),
         UIFormId.UIRewardPanel => new List<RewardItem> { new(RewardItemType.Coin, 120), new(RewardItemType.Hat, 1, 12) },
         UIFormId.UITaskPanel => request.Tab,
         _ => null,
@@ -117,6 +122,8 @@ public static class DevFormOpen
             if (form is UISeasonPanel season && request.Tab == 1) season.showOverview(true);
             if (form is UIShop shop) shop.checkTabIndex(request.Tab);
             if (form is UISpin wheel && request.Tab == 1) wheel.StartTen(); // ten free spins, to see the wheel turn
+            if (form is SkinMenuForm && request.View != null && ++_shownFor < SampleFrames) return;
+            if (form is SkinMenuForm shown) DevWardrobeViews.Show(shown, request.View);
             if (form is UIFriend or UIRank && ++_shownFor < SampleFrames) return;
             if (form is UIChatGate gate) DevChatSamples.Show(gate, request);
             else if (form != null) DevSocialSamples.Show(form, request);

@@ -62,6 +62,7 @@ public static class GameFrameworkSetup
         ChatFormTemplates.Register(ui);
         PanelFormTemplates.Register(ui);
         ShopFormTemplates.Register(ui);
+        SkinMenuFormTemplate.Register(ui);
         RewardFormTemplates.Register(ui);
         MailFormTemplates.Register(ui);
         ResultFormTemplates.Register(ui);
