@@ -1,0 +1,123 @@
+using System.Numerics;
+using Quorvale.Engine;
+using Quorvale.Engine.UI;
+using Quorvale.Framework;
+using Quorvale.Framework.UI;
+
+namespace Quorvale;
+
+/// <summary>
+/// The campaign form (112): a column of page tabs beside the page area, which holds exactly one page, and the
+/// currency bar with the chip counter and a home button that closes this form. Every resume brings back tab 0.
+/// </summary>
+public sealed class UICampaignPanel : UGuiForm
+{
+    public const string GemTreasureKey = "tab_gemtreasure";
+    /// <summary>Seconds from a tab's selection to its marker's move.</summary>
+    public const float TagMoveDelay = 0.05f;
+    const string MoveTagCall = "moveTag", JumpCall = "jump";
+
+    public List<TabCampaign> tabCampaignList = [];
+    public RectTransform panelRoot = null!;
+    public RectTransform tagSelectedTabSub = null!;
+    public GameObject checkInRedDot = null!;
+    /// <summary>The overlay the treasure wheel shows while it spins.</summary>
+    public GameObject mask = null!;
+
+    public TabCampaign? curSubTab;
+    public UITopCoinBar? uITopCoinBar;
+    public bool firstEnter = true;
+    public bool bannerEnter;
+
+    EventHandler<GameEventArgs>? _onFormOpened;
+    bool _started;
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        UpdateRedDot();
+        UI?.OpenUIForm(UIFormId.UITopCoinBar, this);
+        _onFormOpened = OnFormOpened;
+        Framework?.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, _onFormOpened);
+        if (userData is Action<UICampaignPanel> onOpen) onOpen(this);
+    }
+
+    void OnFormOpened(object? sender, GameEventArgs e)
+    {
+        if (UITopCoinBar.OpenedFor(e, this) is not { } bar) return;
+        uITopCoinBar = bar;
+        bar.ShowChip();
+        bar.ShowHome(Close);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (_started) return;
+        _started = true;
+        if (!bannerEnter) SelectTab(0);
+    }
+
+    protected override void OnResume()
+    {
+        base.OnResume();
+        SelectTab(0);
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        if (Alive(uITopCoinBar))
+        {
+            uITopCoinBar!.ResetLayout();
+            uITopCoinBar.Close();
+        }
+        uITopCoinBar = null;
+        if (_onFormOpened != null) Framework?.Event.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, _onFormOpened);
+        _onFormOpened = null;
+        base.OnClose(isShutdown, userData);
+    }
+
+    /// <summary>The check-in red dot shows exactly while today's check-in is not done.</summary>
+    public void UpdateRedDot() => checkInRedDot.SetActive(!UserData.data.isCheckin);
+
+    public void checkMainTab(int index) => SelectTab(0);
+
+    /// <summary>Jumps to the page of a key: tab 0 now, the keyed tab after the delay. An unknown key is ignored.</summary>
+    public void checkSubTab(string key, float delay)
+    {
+        bannerEnter = true;
+        var tab = tabCampaignList.FirstOrDefault(t => t.key == key);
+        if (tab == null)
+        {
+            Log.Warning($"Campaign form: no page \"{key}\"; the first page stays");
+            return;
+        }
+        SelectTab(0);
+        Invoke(JumpCall, tab.selected, delay);
+    }
+
+    /// <summary>A tab's bookkeeping when it is selected: it alone is current, and the marker follows it shortly.</summary>
+    public void checkSubTab(TabCampaign tab)
+    {
+        foreach (var other in tabCampaignList) other.unselected();
+        curSubTab = tab;
+        Invoke(MoveTagCall, moveTag, TagMoveDelay);
+        firstEnter = false;
+    }
+
+    /// <summary>The marker at the selected tab's height.</summary>
+    public void moveTag()
+    {
+        if (curSubTab == null) return;
+        var at = tagSelectedTabSub.Transform.Position;
+        tagSelectedTabSub.Transform.Position = new Vector3(at.X, curSubTab.Transform.Position.Y, 0);
+    }
+
+    /// <summary>The page shown now (null before the first selection).</summary>
+    public Component? CurrentPage => panelRoot.Transform.ChildCount > 0 ? panelRoot.Transform.GetChild(0).GameObject.GetComponent<Component>() : null;
+
+    void SelectTab(int index)
+    {
+        if (index < tabCampaignList.Count) tabCampaignList[index].selected();
+    }
+}
