@@ -14,7 +14,7 @@ public static class DevFormOpen
 
     /// <summary>
     /// A form, whether it shows other players (a made-up card, or sample friends and board rows), and the tab to
-    /// show ("UISetting:2", "UIFriend:2", "UIRank:1", "UITaskPanel:1"; "UISeasonPanel:1" opens the rewards overview).
+    /// show ("UISetting:2", "UIFriend:2", "UIRank:1", "UITaskPanel:1"; "UISeasonPanel:1" opens the rewards overview; "UICampaignPanel:2" the campaign page of tab 2).
     /// </summary>
     public sealed record Request(UIFormId Form, bool Other, int Tab = 0);
 
@@ -37,7 +37,7 @@ public static class DevFormOpen
         }
         else if (!Enum.TryParse(name, ignoreCase: false, out form) || !Enum.IsDefined(form)) return null;
         if (other && form is not (UIFormId.UIUserInfoPanel or UIFormId.UIFriend or UIFormId.UIRank)) return null;
-        if (tab != 0 && form is not (UIFormId.UISetting or UIFormId.UIFriend or UIFormId.UIRank or UIFormId.UISeasonPanel or UIFormId.UITaskPanel)) return null;
+        if (tab != 0 && form is not (UIFormId.UISetting or UIFormId.UIFriend or UIFormId.UIRank or UIFormId.UISeasonPanel or UIFormId.UITaskPanel or UIFormId.UICampaignPanel)) return null;
         return new Request(form, other, tab);
     }
 
@@ -65,7 +65,14 @@ public static class DevFormOpen
         // A won hat beside coins: the hat's own picture on its card, the model wearing it.
         UIFormId.UIRewardPanel => new List<RewardItem> { new(RewardItemType.Coin, 120), new(RewardItemType.Hat, 1, 12) },
         UIFormId.UITaskPanel => request.Tab,
+        UIFormId.UICampaignPanel when request.Tab > 0 => CampaignJump(request.Tab),
         _ => null,
+    };
+
+    /// <summary>Opens the campaign form on a tab's page, the way the wardrobe jumps to the treasure wheel.</summary>
+    static Action<UICampaignPanel> CampaignJump(int tab) => form =>
+    {
+        if (tab < form.tabCampaignList.Count) form.checkSubTab(form.tabCampaignList[tab].key, 0.1f);
     };
 
     static UserDataModel SampleOtherPlayer() => new()

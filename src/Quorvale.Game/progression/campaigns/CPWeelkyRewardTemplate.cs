@@ -26,7 +26,7 @@ public static class CPWeelkyRewardTemplate
         var card = parent.At("WeeklyReawrdItem" + i, i * (Width + Gap), 0, Width, Height);
         UIStyle.Card(card, Color.White, radius: 32);
         var row = card.Add<WeeklyReawrdItem>();
-        row.boxName = CampaignLook.Caption(card, "boxName", "", 10, 20, Width - 20, 60, UIPalette.ButtonSize, UIPalette.Backdrop);
+        row.boxName = CampaignLook.Caption(card, "boxName", "", 16, 20, Width - 100, 60, UIPalette.ButtonSize, UIPalette.Backdrop);
         var glow = CampaignLook.Picture(card, "glow", 15, 80, 300, ResultPictures.RankStarGlow);
         glow.Color = Color.White.WithAlpha(0.6f);
         row.rewardIcon = CampaignLook.Picture(card, "rewardIcon", 45, 110, 240, null);

@@ -26,7 +26,7 @@ public sealed class TabCampaign : Component
             old.Transform.SetParent(null, false);
             Context.Destroy(old);
         }
-        panel(root);
+        campaignPanel.CurrentPage = panel(root);
     }
 
     public void unselected() => currentBg.SetActive(false);

@@ -105,16 +105,18 @@ public sealed class UICampaignPanel : UGuiForm
         firstEnter = false;
     }
 
-    /// <summary>The marker at the selected tab's height.</summary>
+    /// <summary>The marker at the selected tab's height (both stand on the same card).</summary>
     public void moveTag()
     {
         if (curSubTab == null) return;
-        var at = tagSelectedTabSub.Transform.Position;
-        tagSelectedTabSub.Transform.Position = new Vector3(at.X, curSubTab.Transform.Position.Y, 0);
+        var tab = UIObjects.RectOf(curSubTab.GameObject);
+        float centre = tab.AnchoredPosition.Y + (0.5f - tab.Pivot.Y) * tab.SizeDelta.Y;
+        float y = centre - (0.5f - tagSelectedTabSub.Pivot.Y) * tagSelectedTabSub.SizeDelta.Y;
+        tagSelectedTabSub.AnchoredPosition = new Vector2(tagSelectedTabSub.AnchoredPosition.X, y);
     }
 
     /// <summary>The page shown now (null before the first selection).</summary>
-    public Component? CurrentPage => panelRoot.Transform.ChildCount > 0 ? panelRoot.Transform.GetChild(0).GameObject.GetComponent<Component>() : null;
+    public Component? CurrentPage { get; set; }
 
     void SelectTab(int index)
     {
