@@ -73,7 +73,7 @@ public static class CPGemTreasureTemplate
         desc.Wrap = true;
         DrawButton(root, "btnDrawOne", "UIGemTreasure.DrawOne", GemTreasureSlots.OnePrice, x, 420, width, UIPalette.Secondary).OnClick.AddListener(page.drawOne);
         DrawButton(root, "btnDrawFive", "UIGemTreasure.DrawFive", GemTreasureSlots.FivePrice, x, 580, width, UIPalette.Main).OnClick.AddListener(page.drawFive);
-        var tips = root.At("btnTips", 1450 - 110, 100, 72, 72);
+        var tips = root.At("btnTips", 640, 14, 72, 72);
         UIStyle.Card(tips, UIPalette.Secondary, radius: 36);
         UIStyle.Label(tips.CreateChild("q").Stretch(), "?", 48, Color.White, TextAnchor.MiddleCenter, localize: false);
         tips.Add<Button>().OnClick.AddListener(page.showTips);

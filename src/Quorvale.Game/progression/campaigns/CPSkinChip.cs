@@ -97,10 +97,10 @@ public sealed class CPSkinChip : Component
     {
         var kind = ChipKind.OfCode(code);
         var data = UserData.data;
-        if (kind.IsOwned(data, row.id)) return;
-        if (data.chip < row.price)
+        if (kind.IsOwned(data, row.id) || data.chip < row.price)
         {
-            Toast("Chip.NotEnough");
+            if (!kind.IsOwned(data, row.id)) Toast("Chip.NotEnough");
+            foreach (var cell in CellsOf(kind)) cell.updateInfo();
             return;
         }
         CampaignGrants.SetOwned(kind.Owned(data), row.id);
