@@ -10,4 +10,5 @@ public enum Ease
     InBack, OutBack, InOutBack,
     InElastic, OutElastic, InOutElastic,
     InBounce, OutBounce, InOutBounce,
+    InCirc, OutCirc, InOutCirc,
 }

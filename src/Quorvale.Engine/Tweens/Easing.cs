@@ -32,6 +32,9 @@ public static class Easing
             Ease.InBounce => 1 - OutBounce(1 - t),
             Ease.OutBounce => OutBounce(t),
             Ease.InOutBounce => t < 0.5f ? (1 - OutBounce(1 - 2 * t)) / 2 : (1 + OutBounce(2 * t - 1)) / 2,
+            Ease.InCirc => 1 - MathF.Sqrt(1 - t * t),
+            Ease.OutCirc => MathF.Sqrt(1 - (t - 1) * (t - 1)),
+            Ease.InOutCirc => t < 0.5f ? (1 - MathF.Sqrt(1 - 4 * t * t)) / 2 : (MathF.Sqrt(1 - MathF.Pow(-2 * t + 2, 2)) + 1) / 2,
             _ => t,
         };
     }

@@ -37,6 +37,9 @@ public static partial class NetworkUtil
 
     static ILog Log => Global.Ins.Log;
 
+    /// <summary>The backend's origin as configured (no trailing slash); "" when none is usable. The chat service lives there too.</summary>
+    public static string BackendOrigin => S.BaseUrl;
+
     /// <summary>
     /// Points the client at a backend. An address that is neither https nor loopback is refused (logged), and
     /// every request then fails as a transport failure. <paramref name="handler"/> replaces the sockets (tests).

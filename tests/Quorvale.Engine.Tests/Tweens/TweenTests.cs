@@ -140,6 +140,9 @@ public class TweenTests
     [InlineData(Ease.InOutElastic)]
     [InlineData(Ease.OutBounce)]
     [InlineData(Ease.InOutBounce)]
+    [InlineData(Ease.InCirc)]
+    [InlineData(Ease.OutCirc)]
+    [InlineData(Ease.InOutCirc)]
     public void EveryEaseStartsAtZeroAndEndsAtOne(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f), 4);

@@ -20,7 +20,7 @@ public static class ServiceSettings
         "TopOnAppId", "TopOnAppKey", "TopOnInterstitialId", "TopOnRewardId", "VextraSecret", "VextraKey",
         "Tap_ClientId", "Tap_ClientToken", "Tap_AppId", "Tap_ServerUrl", "Tap_RtcSecret",
         "Photon_AppId_Cn", "Photon_AppId_Us", "Photon_Server_Cn", "Photon_Server_Us",
-        "CustomerServiceUrl", "AgreementUrl", "PrivacyUrl", "InfoPageUrl",
+        "CustomerServiceUrl", "AgreementUrl", "PrivacyUrl", "InfoPageUrl", "WorldChatId",
     ];
 
     static Dictionary<string, string> _values { get => GameWorld.Current.ServiceSettings; set => GameWorld.Current.ServiceSettings = value; }

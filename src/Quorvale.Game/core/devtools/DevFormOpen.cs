@@ -14,7 +14,8 @@ public static class DevFormOpen
 
     /// <summary>
     /// A form, whether it shows other players (a made-up card, or sample friends and board rows), and the tab to
-    /// show ("UISetting:2", "UIFriend:2", "UIRank:1", "UITaskPanel:1"; "UISeasonPanel:1" opens the rewards overview; "UICampaignPanel:2" the campaign page of tab 2).
+    /// show ("UISetting:2", "UIFriend:2", "UIRank:1", "UITaskPanel:1", "UIShopPanel:2"; "UISeasonPanel:1" opens the rewards
+    /// overview, "UISpin:1" spins ten times, free, "UICampaignPanel:2" opens the campaign page of tab 2).
     /// </summary>
     public sealed record Request(UIFormId Form, bool Other, int Tab = 0);
 
@@ -37,7 +38,8 @@ public static class DevFormOpen
         }
         else if (!Enum.TryParse(name, ignoreCase: false, out form) || !Enum.IsDefined(form)) return null;
         if (other && form is not (UIFormId.UIUserInfoPanel or UIFormId.UIFriend or UIFormId.UIRank)) return null;
-        if (tab != 0 && form is not (UIFormId.UISetting or UIFormId.UIFriend or UIFormId.UIRank or UIFormId.UISeasonPanel or UIFormId.UITaskPanel or UIFormId.UICampaignPanel)) return null;
+        if (tab != 0 && form is not (UIFormId.UISetting or UIFormId.UIFriend or UIFormId.UIRank or UIFormId.UISeasonPanel or UIFormId.UITaskPanel
+            or UIFormId.UIShopPanel or UIFormId.UISpin or UIFormId.UICampaignPanel)) return null;
         return new Request(form, other, tab);
     }
 
@@ -120,6 +122,8 @@ public static class DevFormOpen
             if (form == null && ++_frames < GiveUpFrames) return;
             if (form is UISetting settings) settings.CheckTab(request.Tab);
             if (form is UISeasonPanel season && request.Tab == 1) season.showOverview(true);
+            if (form is UIShop shop) shop.checkTabIndex(request.Tab);
+            if (form is UISpin wheel && request.Tab == 1) wheel.StartTen(); // ten free spins, to see the wheel turn
             if (form is UIFriend or UIRank && ++_shownFor < SampleFrames) return;
             if (form != null) DevSocialSamples.Show(form, request);
             Context.Destroy(GameObject);

@@ -64,7 +64,7 @@ public static class GameFrameworkSetup
         RewardFormTemplates.Register(ui);
         MailFormTemplates.Register(ui);
         ResultFormTemplates.Register(ui);
-        SeasonFormTemplates.Register(ui);
+        ProgressionFormTemplates.Register(ui);
         context.Services.Set<KnockoutGame.IMatchForms>(new UIModeDetailPanelMatchForms(ui, new Quorvale.RandomMatchMap.ReelMatchForms(ui, new KnockoutGame.InstantMatchForms())));
         framework.Get<BuiltinDataComponent>().SetTextAssets(BuiltinDataComponent.ReadAssetText(framework.Resource, BuiltinDataComponent.BuildInfoAssetName), null);
 

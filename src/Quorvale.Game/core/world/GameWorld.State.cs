@@ -19,6 +19,8 @@ public sealed partial class GameWorld
     public SceneUtility Scenes { get; } = new();
     public IGameLocalization Localization { get; set; } = new StandInLocalization();
     public TapDot Analytics { get; } = new();
+    /// <summary>The chat client: login, conversations, the cache of lines and the world send limit.</summary>
+    public ChatClientState Chat { get; } = new();
     /// <summary>The device's wall clock (server time, analytics stamps, links against caches); tests move it.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
     /// <summary>The room manager of this context: the last one created in it; null when none lives.</summary>
@@ -35,7 +37,6 @@ public sealed partial class GameWorld
     internal int StageTimeLimit = Config.DefaultStageTimeLimit, StageTeamTimeLimit = Config.DefaultStageTimeLimit, TeamPlayerNum = Config.DefaultTeamPlayerNum;
     internal bool FormsPreloaded;
     internal int EntitySerialId;
-    internal bool WorldChatStarted;
     internal bool ShowTimeError;
     internal int? MusicSerialId;
     internal DRMusic? CurrentMusic;

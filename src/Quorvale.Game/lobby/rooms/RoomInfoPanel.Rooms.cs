@@ -16,7 +16,7 @@ public sealed partial class RoomInfoPanel
         if (UserData.data.roomCard <= 0)
         {
             Toast("UIRoom.NeedRoomCard");
-            UI?.OpenUIForm(UIFormId.UIBuyConfirmPanelWithCount, StockItem.RoomCard.CreateParams(GetString));
+            UIShop.OpenBuyRoomCard();
             return;
         }
         if (!CanAskForRoom()) return;

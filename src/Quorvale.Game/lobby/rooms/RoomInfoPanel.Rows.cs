@@ -177,6 +177,7 @@ public sealed partial class RoomInfoPanel
         var profile = UserData.data;
         var line = new ChatMsg(profile.nickName, UserData.GetAvatar(), InviteMessageType, GetString("UIRoom.InvStr") + Global.Ins.RoomId,
             profile.gender, profile.myAvatarBorderId);
-        InviteSender?.SendPrivate(rowName[infoPrefix.Length..], GameJson.Write(line));
+        string friendId = rowName[infoPrefix.Length..], json = GameJson.Write(line);
+        WorldChatManager.createPrivateRoom(friendId, () => WorldChatManager.sendPrivateTextMsg(friendId, json));
     }
 }

@@ -45,7 +45,6 @@ public sealed partial class RoomInfoPanel : UGuiForm
 
     /// <summary>Draws a new room number; the engine's range by default.</summary>
     public Func<int> RoomNumberDraw { get; set; }
-    public IRoomInviteSender? InviteSender { get; set; }
 
     readonly RoomCardCharge _charge = new();
     MultiplayerManager? _manager;
@@ -75,7 +74,6 @@ public sealed partial class RoomInfoPanel : UGuiForm
         // The room manager of this engine; in a run there is one, and it is also the static one.
         _manager = Context.FindObjectOfType<MultiplayerManager>() ?? MultiplayerManager.Ins;
         if (_manager == null) Log.Warning("The friends-room panel found no room manager; rooms stay out of reach");
-        InviteSender ??= new StandInRoomInviteSender(Log);
         _hiddenX = RoomInfoRight.AnchoredPosition.X;
         ExitRoom(false);
         Subscribe();

@@ -33,6 +33,19 @@ public sealed class ResultSettlement
 
     public static int ExpToLevelUp(int level) => level * 20 + 20;
 
+    /// <summary>Spends experience on levels while it reaches the next one; returns the levels gained.</summary>
+    public static int ApplyLevelUps(UserDataModel data)
+    {
+        int gained = 0;
+        while (data.exp >= ExpToLevelUp(data.level))
+        {
+            data.exp -= ExpToLevelUp(data.level);
+            data.level += 1;
+            gained++;
+        }
+        return gained;
+    }
+
     public static ResultSettlement Apply(UserDataModel data, int gameMode, int playerRank, IRandom random)
     {
         var s = new ResultSettlement { GameMode = gameMode, PlayerRank = playerRank };
@@ -81,12 +94,7 @@ public sealed class ResultSettlement
         ExpBefore = data.exp;
         Exp = exp;
         data.exp += exp;
-        while (data.exp >= ExpToLevelUp(data.level))
-        {
-            data.exp -= ExpToLevelUp(data.level);
-            data.level += 1;
-            LevelsGained += 1;
-        }
+        LevelsGained += ApplyLevelUps(data);
     }
 
     void PaySeasonCoins(UserDataModel data, int seasonCoin)

@@ -13,10 +13,11 @@ namespace KnockoutGame;
 /// </summary>
 public static class CourseKit
 {
-    /// <summary>A solid box centred on <paramref name="at"/>.</summary>
-    public static GameObject Block(GameObject parent, string name, Vector3 at, Vector3 size, Color color)
+    /// <summary>A solid box centred on <paramref name="at"/>, on <paramref name="layer"/> from the start (a later change re-adds its collider).</summary>
+    public static GameObject Block(GameObject parent, string name, Vector3 at, Vector3 size, Color color, int layer = 0)
     {
         var go = parent.Scene.CreateObject(name, parent.Transform);
+        go.Layer = layer;
         go.Transform.Position = at;
         go.Transform.LocalScale = size;
         go.AddComponent<BoxCollider>();

@@ -25,12 +25,18 @@ public static class ShopIcons
     static readonly Lazy<UITexture> DiamondTexture = new(() => DiamondCanvas.Value.ToTexture("icon_diamond"));
     static readonly Lazy<UITexture> ChipTexture = new(() => ChipCanvas.Value.ToTexture("icon_chip"));
     static readonly Lazy<UITexture> EnterGameCardTexture = new(() => EnterGameCardCanvas.Value.ToTexture("icon_enter_game_card"));
+    static readonly Lazy<UITexture> RoomCardTexture = new(() => RoomCardCanvas.Value.ToTexture("icon_room_card"));
     static readonly Lazy<UITexture> HomeTexture = new(() => HomeCanvas.Value.ToTexture("icon_home"));
+
+    /// <summary>The drawings themselves, for pictures composed from them.</summary>
+    public static PixelCanvas CoinDrawing => CoinCanvas.Value;
+    public static PixelCanvas DiamondDrawing => DiamondCanvas.Value;
 
     public static UITexture Coin => CoinTexture.Value;
     public static UITexture Diamond => DiamondTexture.Value;
     public static UITexture Chip => ChipTexture.Value;
     public static UITexture EnterGameCard => EnterGameCardTexture.Value;
+    public static UITexture RoomCard => RoomCardTexture.Value;
     public static UITexture Home => HomeTexture.Value;
 
     /// <summary>Makes the stock pictures loadable by their icon paths (once per loader).</summary>
@@ -39,6 +45,7 @@ public static class ShopIcons
         Register(resource, StockItem.Chip.IconPath, ChipCanvas);
         Register(resource, StockItem.EnterGameCard.IconPath, EnterGameCardCanvas);
         Register(resource, StockItem.RoomCard.IconPath, RoomCardCanvas);
+        ShopPictures.EnsureRegistered(resource);
     }
 
     static void Register(ResourceComponent resource, string path, Lazy<PixelCanvas> canvas)

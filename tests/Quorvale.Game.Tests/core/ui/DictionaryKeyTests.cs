@@ -29,6 +29,7 @@ public sealed partial class DictionaryKeyTests
         ["Common."] = () => ["Common.Red", "Common.Blue"], // the team colours in stage titles
         ["UIFriend.Status"] = () => Enumerable.Range(0, 3).Select(i => $"UIFriend.Status{i}"),
         ["Rank.Item_Title_"] = () => Enumerable.Range(0, 3).Select(i => $"Rank.Item_Title_{i}"),
+        ["UILevelRewardPanel.NewCharacter_"] = () => Enumerable.Range(0, 3).Select(LadderRewards.CharacterNameKey),
         ["UIChat.EMOJI_"] = () => Enumerable.Range(0, ChatEmoji.States.Length).Select(ChatEmoji.NameKey),
     };
 

@@ -8,6 +8,14 @@ public sealed class ChatMsgTests
             GameJson.Write(new ChatMsg("Pip", "3", ChatMsgType.Text, "hi 你好", 2, 4)));
 
     [Theory]
+    [InlineData(ChatMsgType.Text, "hi", "", """{"name":"N","avatar":"https://a.example/p.png","type":1,"content":"hi","gender":1,"extra":"","avatarBorder":0,"rank":0}""")]
+    [InlineData(ChatMsgType.Emoji, "4", "", """{"name":"N","avatar":"https://a.example/p.png","type":2,"content":"4","gender":1,"extra":"","avatarBorder":0,"rank":0}""")]
+    [InlineData(ChatMsgType.RoomInvite, "8642", "", """{"name":"N","avatar":"https://a.example/p.png","type":3,"content":"8642","gender":1,"extra":"","avatarBorder":0,"rank":0}""")]
+    [InlineData(ChatMsgType.Text, "\"<b>\"", "u-7", """{"name":"N","avatar":"https://a.example/p.png","type":1,"content":"\"<b>\"","gender":1,"extra":"u-7","avatarBorder":0,"rank":0}""")]
+    public void Each_kind_of_line_writes_its_exact_text(int type, string content, string extra, string json) =>
+        Assert.Equal(json, GameJson.Write(new ChatMsg("N", "https://a.example/p.png", type, content, 1, 0) { extra = extra }));
+
+    [Theory]
     [InlineData("""{"name":"Pip","type":2,"content":"8","rank":7,"colour":"red"}""", "Pip", "", 2, "8")]
     [InlineData("""{"content":"x"}""", "", "", 0, "x")]
     public void A_received_line_reads_by_name_missing_members_empty_unknown_ignored(string json, string name, string avatar, int type, string content)

@@ -88,10 +88,10 @@ public sealed class RoomPanelShowTests
             w.Step(2);
 
             Assert.Equal(!inRoom, w.Toasted("UIRoom.NoRoom"));
-            Assert.Equal(inRoom ? 1 : 0, w.Invites.Sent.Count);
+            Assert.Equal(inRoom ? 1 : 0, w.Chat.Sent.Count);
             if (!inRoom) return;
-            var (openId, json) = w.Invites.Sent[0];
-            Assert.Equal("friend-1", openId);
+            var (conv, json) = w.Chat.Sent[0];
+            Assert.Equal(Quorvale.Game.Tests.Lobby.Chat.FakeChatService.PrivateId("friend-1"), conv);
             Assert.True(GameJson.TryRead(json, out ChatMsg? line, out _));
             Assert.Equal((1, w.Text("UIRoom.InvStr") + "8642", UserData.data.nickName), (line!.type, line.content, line.name));
         }

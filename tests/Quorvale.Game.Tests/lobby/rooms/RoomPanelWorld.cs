@@ -17,9 +17,11 @@ sealed class RoomPanelWorld : LobbyWorld
         UserData.data.roomCard = roomCards;
         Panel = Forms.Open<RoomInfoPanel>(UIFormId.UIRoomInfo, null);
         Panel.RoomNumberDraw = () => _draws.Dequeue();
-        Panel.InviteSender = Invites = new StandInRoomInviteSender(Context.Log);
         Panel.Show();
         RunUntil(() => Manager.ConnectedToMaster);
+        GameWorld.Current.Chat.Service = Chat;
+        Global.Ins.LoginUser ??= new LoginUser { id = "room-panel-player" };
+        WorldChatManager.init();
     }
 
     static void RegisterForms(UIComponent ui)
@@ -30,7 +32,8 @@ sealed class RoomPanelWorld : LobbyWorld
     }
 
     public RoomInfoPanel Panel { get; private set; }
-    public StandInRoomInviteSender Invites { get; }
+    /// <summary>The messaging service the chat client of this world talks to.</summary>
+    public Quorvale.Game.Tests.Lobby.Chat.FakeChatService Chat { get; } = new();
     public string UserId => Session.UserId;
     public bool InRoom => Session.InRoom;
 

@@ -29,7 +29,7 @@ public sealed class ResultScreenTests
         var form = f.Open();
         Assert.Equal(3, form.boxIndex);
         for (int i = 0; i < 3; i++) form.GotoMain();
-        f.Forms.StepSeconds(UIBlindBoxRewardStandIn.OpenSeconds + 0.5f);
+        f.Forms.StepSeconds(UIBlindBoxRewardPanel.OpenSeconds + 0.5f);
         form.GotoMain();
         f.Forms.StepSeconds(0.5f);
         Assert.Equal(600, UserData.data.coin);
@@ -48,7 +48,7 @@ public sealed class ResultScreenTests
         using var f = new ResultScreenFixture(Normal, 1, new FixedRandom(0.5f));
         var form = f.Open();
         form.GotoMain();
-        f.Forms.StepSeconds(UIBlindBoxRewardStandIn.OpenSeconds + 0.5f);
+        f.Forms.StepSeconds(UIBlindBoxRewardPanel.OpenSeconds + 0.5f);
         Assert.Equal(1, UserData.data.mySkinList[2]);
         Assert.Equal(UserData.exportStr(), f.Saved);
     }

@@ -18,7 +18,7 @@ sealed class ProgressionFormHarness : IDisposable
         GameEntry.Localization.ReadData(AssetPaths.Dictionary(Language.English, "Default"));
         _h.Host.Step(2);
         RewardFormTemplates.Register(_h.Forms);
-        SeasonFormTemplates.Register(_h.Forms);
+        ProgressionFormTemplates.Register(_h.Forms);
         UserData.Services = new ProfileServices { CloudSave = new StandInCloudSave(), Log = new MemoryLog() };
         Global.Ins.LoginUser = new LoginUser { id = "u1", nickname = "Nick", avatar = "" };
         CommonConfigs.skinConfigs = ProfileFixture.Catalogue(160);

@@ -26,7 +26,7 @@ public sealed class ComplianceTests
         Assert.Equal(entersLobby ? 1 : 0, kit.EnterGameCalls);
         Assert.Equal(entersLobby, UserData.loadDataComplete);
         Assert.Equal(entersLobby ? 1 : 0, backend.ScriptedLogin.FriendListRequests);
-        Assert.Equal(entersLobby, WorldChatManager.Started);
+        Assert.Equal(entersLobby, WorldChatManager.isInit);
         if (!entersLobby) Assert.True(splash.loginTip.ActiveSelf);
         Assert.Equal(codes.Select(c => "TapTapAntiAddiction=============" + c), h.Log.Lines.Select(l => l.Message).Where(m => m.StartsWith("TapTapAntiAddiction", StringComparison.Ordinal)));
     }

@@ -8,7 +8,8 @@ public sealed class StageRegistryTests
 {
     const string Race = nameof(StandInRaceStage), Survival = nameof(StandInSurvivalStage), Team = nameof(StandInTeamStage);
     const string JumpClock = nameof(KnockoutGame.JumpClock.JumpClockFamily), EscapeWall = nameof(KnockoutGame.EscapeWall.EscapeWallFamily);
-    const string Coins = nameof(KnockoutGame.Coins.CoinCollectorFamily);
+    const string Coins = nameof(KnockoutGame.Coins.CoinCollectorFamily), BallPull = nameof(KnockoutGame.BallPull.BallPullFamily);
+    const string Football = nameof(KnockoutGame.Football.FootballFamily);
 
     /// <summary>Every catalogue row, its builder and the name the room creates it by. A family that lands changes its rows here.</summary>
     public static readonly TheoryData<string, string, string> Rows = new()
@@ -18,13 +19,13 @@ public sealed class StageRegistryTests
         { "滚轮漫步", nameof(KnockoutGame.Rolling.RollRockFamily), "滚轮漫步" }, { "五彩蜂窝", nameof(KnockoutGame.Honeycomb.HoneycombFamily), "五彩蜂窝" }, { "板块运动", nameof(KnockoutGame.Earthquake.EarthquakeFamily), "板块运动" },
         { "蹦跳大圆盘", JumpClock, "蹦跳大圆盘" }, { "薄冰蹦蹦跳", nameof(KnockoutGame.IceBreak.IceBreakFamily), "薄冰蹦蹦跳" }, { "水果配对", nameof(GuessFruit.GuessFruitFamily), "水果配对" },
         { "小鸽子别跑", nameof(KnockoutGame.Pigeons.PigeonFamily), "小鸽子别跑" }, { "追尾大行动", nameof(KnockoutGame.TailGrab.TailGraberFamily), "追尾大行动" }, { "小鬼抓人赛", nameof(KnockoutGame.Ghosts.GhostFamily), "小鬼抓人赛" },
-        { "抢蛋派对", nameof(KnockoutGame.Egg.EggStealerFamily), "抢蛋派对" }, { "蛋糕派对", nameof(KnockoutGame.Cake.CakeStealerFamily), "蛋糕派对" }, { "足球世界杯", Team, "足球世界杯" },
-        { "滚石推推", Team, "滚石推推" }, { "抢金币大作战", Coins, "抢金币大作战" }, { "疯狂打地鼠", nameof(KnockoutGame.Moles.DaDiShuFamily), "疯狂打地鼠" },
+        { "抢蛋派对", nameof(KnockoutGame.Egg.EggStealerFamily), "抢蛋派对" }, { "蛋糕派对", nameof(KnockoutGame.Cake.CakeStealerFamily), "蛋糕派对" }, { "足球世界杯", Football, "足球世界杯" },
+        { "滚石推推", BallPull, "滚石推推" }, { "抢金币大作战", Coins, "抢金币大作战" }, { "疯狂打地鼠", nameof(KnockoutGame.Moles.DaDiShuFamily), "疯狂打地鼠" },
         { "彩板推推", EscapeWall, "彩板推推" }, { "俄罗斯轮盘", nameof(RussianRoulette.RussianRouletteFamily), "俄罗斯轮盘" }, { "海盗船", nameof(KnockoutGame.Pirate.PirateShipFamily), "海盗船" },
         { "轻功水上漂", nameof(KnockoutGame.Tweened.WaterWalkerFamily), "轻功水上漂" }, { "飞跃梅花桩", nameof(KnockoutGame.Tweened.JumpPillarFamily), "飞跃梅花桩" },
         { "追尾大行动(团队)", nameof(KnockoutGame.TailGrab.TailGraberFamily), "追尾大行动" }, { "小鸽子别跑(团队)", nameof(KnockoutGame.Pigeons.PigeonFamily), "小鸽子别跑" }, { "小鬼抓人赛(团队)", nameof(KnockoutGame.Ghosts.GhostFamily), "小鬼抓人赛" },
-        { "抢蛋派对(团队)", nameof(KnockoutGame.Egg.EggStealerFamily), "抢蛋派对" }, { "蛋糕派对(团队)", nameof(KnockoutGame.Cake.CakeStealerFamily), "蛋糕派对" }, { "足球世界杯(团队)", Team, "足球世界杯" },
-        { "滚石推推(团队)", Team, "滚石推推" }, { "抢金币大作战(团队)", Coins, "抢金币大作战" }, { "疯狂打地鼠(团队)", nameof(KnockoutGame.Moles.DaDiShuFamily), "疯狂打地鼠" },
+        { "抢蛋派对(团队)", nameof(KnockoutGame.Egg.EggStealerFamily), "抢蛋派对" }, { "蛋糕派对(团队)", nameof(KnockoutGame.Cake.CakeStealerFamily), "蛋糕派对" }, { "足球世界杯(团队)", Football, "足球世界杯" },
+        { "滚石推推(团队)", BallPull, "滚石推推" }, { "抢金币大作战(团队)", Coins, "抢金币大作战" }, { "疯狂打地鼠(团队)", nameof(KnockoutGame.Moles.DaDiShuFamily), "疯狂打地鼠" },
         { "俄罗斯轮盘(团队)", nameof(RussianRoulette.RussianRouletteFamily), "俄罗斯轮盘" }, { "五彩蜂窝(团队)", nameof(KnockoutGame.Honeycomb.HoneycombFamily), "五彩蜂窝" }, { "板块运动(团队)", nameof(KnockoutGame.Earthquake.EarthquakeFamily), "板块运动" },
         { "蹦跳大圆盘(团队)", JumpClock, "蹦跳大圆盘" }, { "薄冰蹦蹦跳(团队)", nameof(KnockoutGame.IceBreak.IceBreakFamily), "薄冰蹦蹦跳" }, { "水果配对(团队)", nameof(GuessFruit.GuessFruitFamily), "水果配对" },
         { "滚轮漫步(团队)", nameof(KnockoutGame.Rolling.RollRockFamily), "滚轮漫步" }, { "彩板推推(团队)", EscapeWall, "彩板推推" }, { "海盗船(团队)", nameof(KnockoutGame.Pirate.PirateShipFamily), "海盗船" },
@@ -44,6 +45,8 @@ public sealed class StageRegistryTests
         [JumpClock] = nameof(KnockoutGame.JumpClock.JumpClockStage),
         [EscapeWall] = nameof(KnockoutGame.EscapeWall.EscapeWallStage),
         [Coins] = nameof(KnockoutGame.Coins.CoinCollectorStage),
+        [BallPull] = nameof(KnockoutGame.BallPull.BallPullStage),
+        [Football] = nameof(KnockoutGame.Football.FootballStage),
         [nameof(GuessFruit.GuessFruitFamily)] = nameof(GuessFruit.GuessFruitStage),
         [nameof(RussianRoulette.RussianRouletteFamily)] = nameof(RussianRoulette.RussianRoulette),
         [nameof(KnockoutGame.IceBreak.IceBreakFamily)] = nameof(KnockoutGame.IceBreak.IceBreakStage),

@@ -25,29 +25,25 @@ public sealed class UICampaignPanel : UGuiForm
     public GameObject mask = null!;
 
     public TabCampaign? curSubTab;
-    public UITopCoinBar? uITopCoinBar;
+    /// <summary>The currency bar dressed for this form: its own, or the home screen's borrowed while this form is open.</summary>
+    public UITopCoinBar? uITopCoinBar => _bar?.Bar;
     public bool firstEnter = true;
     public bool bannerEnter;
 
-    EventHandler<GameEventArgs>? _onFormOpened;
+    CoinBarHold? _bar;
     bool _started;
 
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         UpdateRedDot();
-        UI?.OpenUIForm(UIFormId.UITopCoinBar, this);
-        _onFormOpened = OnFormOpened;
-        Framework?.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, _onFormOpened);
+        _bar = new CoinBarHold(this, bar =>
+        {
+            bar.ShowChip();
+            bar.ShowHome(Close);
+        });
+        _bar.Open(UI);
         if (userData is Action<UICampaignPanel> onOpen) onOpen(this);
-    }
-
-    void OnFormOpened(object? sender, GameEventArgs e)
-    {
-        if (UITopCoinBar.OpenedFor(e, this) is not { } bar) return;
-        uITopCoinBar = bar;
-        bar.ShowChip();
-        bar.ShowHome(Close);
     }
 
     protected override void Update()
@@ -66,14 +62,8 @@ public sealed class UICampaignPanel : UGuiForm
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
-        if (Alive(uITopCoinBar))
-        {
-            uITopCoinBar!.ResetLayout();
-            uITopCoinBar.Close();
-        }
-        uITopCoinBar = null;
-        if (_onFormOpened != null) Framework?.Event.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, _onFormOpened);
-        _onFormOpened = null;
+        _bar?.Close(UI);
+        _bar = null;
         base.OnClose(isShutdown, userData);
     }
 

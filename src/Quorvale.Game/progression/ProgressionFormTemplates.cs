@@ -1,0 +1,14 @@
+using Quorvale.Framework.UI;
+
+namespace Quorvale;
+
+/// <summary>The lobby's progression forms: the season pass, the level ladder and the level-up pop-up.</summary>
+public static class ProgressionFormTemplates
+{
+    public static void Register(UIComponent ui)
+    {
+        UISeasonPanelTemplate.Register(ui);
+        UILevelRewardPanelTemplate.Register(ui);
+        UILevelUpPanelTemplate.Register(ui);
+    }
+}
