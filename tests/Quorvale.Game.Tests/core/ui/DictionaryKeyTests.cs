@@ -31,6 +31,8 @@ public sealed partial class DictionaryKeyTests
         ["Rank.Item_Title_"] = () => Enumerable.Range(0, 3).Select(i => $"Rank.Item_Title_{i}"),
         ["UILevelRewardPanel.NewCharacter_"] = () => Enumerable.Range(0, 3).Select(LadderRewards.CharacterNameKey),
         ["UIChat.EMOJI_"] = () => Enumerable.Range(0, ChatEmoji.States.Length).Select(ChatEmoji.NameKey),
+        ["Result.BoxName"] = () => Enumerable.Range(0, CPWeelkyReward.BoxCount).Select(i => $"Result.BoxName{i}"),
+        ["Box.reward_"] = () => Enumerable.Range(0, CPWeelkyReward.BoxCount).Select(i => $"Box.reward_{i}"),
     };
 
     [GeneratedRegex("\"([A-Z][A-Za-z0-9]*\\.[A-Za-z0-9_]*)\"(\\s*\\+)?")]
