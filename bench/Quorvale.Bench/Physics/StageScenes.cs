@@ -13,7 +13,7 @@ using Quorvale.Engine.Physics;
 namespace Quorvale.Bench;
 
 /// <summary>
-/// One stand-in stage of a kind (race, survival, team) with thirty walkers as the game's characters are made for
+/// One bench floor of a kind (race, survival, team) with thirty walkers as the game's characters are made for
 /// physics (a capsule body and a trigger push box in front, closed), through the engine's layer; and the same floors
 /// and capsules straight on Jitter2, walkers steered alike. The layer's extra is what the stage's trigger volumes,
 /// the ground probes and the component glue cost.
@@ -29,7 +29,7 @@ sealed class StageLayerScene
         var context = Host.Context;
         using var world = Quorvale.GameWorld.Of(context).Enter();
         Quorvale.CharacterFactory.EnsureLayers(context);
-        StandInStages.For(mode).Build(Host.Scene.CreateObject("Stage"));
+        BenchFloors.Build(mode, Host.Scene.CreateObject("Stage"));
         Host.Step();
         Floor = FloorOf(Host.Scene);
         for (int i = 0; i < BenchLayout.Characters; i++)

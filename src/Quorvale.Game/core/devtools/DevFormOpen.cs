@@ -15,9 +15,10 @@ public static class DevFormOpen
     /// <summary>
     /// A form, whether it shows other players (a made-up card, or sample friends and board rows), and the tab to
     /// show ("UISetting:2", "UIFriend:2", "UIRank:1", "UITaskPanel:1", "UIShopPanel:2"; "UISeasonPanel:1" opens the rewards
-    /// overview, "UISpin:1" spins ten times, free, "UICampaignPanel:2" opens the campaign page of tab 2).
+    /// overview, "UISpin:1" spins ten times, free, "UIBlindBoxPanel:1" asks to buy one box, "UICampaignPanel:2" opens the
+    /// campaign page of tab 2).
     /// </summary>
-    public sealed record Request(UIFormId Form, bool Other, int Tab = 0);
+    public sealed record Request(UIFormId Form, bool Other, int Tab = 0, string? View = null);
 
     /// <summary>The form a command-line value names; null for an unknown one.</summary>
     public static Request? Parse(string value)
@@ -25,10 +26,14 @@ public static class DevFormOpen
         bool other = value.EndsWith(OtherSuffix, StringComparison.Ordinal);
         string name = other ? value[..^OtherSuffix.Length] : value;
         int tab = 0;
+        string? view = null;
         if (name.LastIndexOf(':') is > 0 and var colon)
         {
-            if (!int.TryParse(name[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out tab)) return null;
+            string suffix = name[(colon + 1)..];
             name = name[..colon];
+            // The wardrobe takes a view by name ("SkinMenuForm:suit"); the other forms a tab number.
+            if (name == nameof(UIFormId.SkinMenuForm) && DevWardrobeViews.Knows(suffix)) view = suffix;
+            else if (!int.TryParse(suffix, NumberStyles.None, CultureInfo.InvariantCulture, out tab)) return null;
         }
         UIFormId form;
         if (int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
@@ -39,8 +44,8 @@ public static class DevFormOpen
         else if (!Enum.TryParse(name, ignoreCase: false, out form) || !Enum.IsDefined(form)) return null;
         if (other && form is not (UIFormId.UIUserInfoPanel or UIFormId.UIFriend or UIFormId.UIRank)) return null;
         if (tab != 0 && form is not (UIFormId.UISetting or UIFormId.UIFriend or UIFormId.UIRank or UIFormId.UISeasonPanel or UIFormId.UITaskPanel
-            or UIFormId.UIShopPanel or UIFormId.UISpin or UIFormId.UICampaignPanel)) return null;
-        return new Request(form, other, tab);
+            or UIFormId.UIShopPanel or UIFormId.UISpin or UIFormId.UIBlindBoxPanel or UIFormId.UICampaignPanel)) return null;
+        return new Request(form, other, tab, view);
     }
 
     public static void Start(EngineContext context, string value)
@@ -65,6 +70,7 @@ public static class DevFormOpen
             openId = Global.Ins.LoginUser?.id,
         },
         // A won hat beside coins: the hat's own picture on its card, the model wearing it.
+        UIFormId.SkinMenuForm => DevWardrobeViews.OpeningRecord(request.View),
         UIFormId.UIRewardPanel => new List<RewardItem> { new(RewardItemType.Coin, 120), new(RewardItemType.Hat, 1, 12) },
         UIFormId.UITaskPanel => request.Tab,
         UIFormId.UICampaignPanel when request.Tab > 0 => CampaignJump(request.Tab),
@@ -124,6 +130,9 @@ public static class DevFormOpen
             if (form is UISeasonPanel season && request.Tab == 1) season.showOverview(true);
             if (form is UIShop shop) shop.checkTabIndex(request.Tab);
             if (form is UISpin wheel && request.Tab == 1) wheel.StartTen(); // ten free spins, to see the wheel turn
+            if (form is UIBlindBoxPanel boxes && request.Tab == 1) boxes.ShowConfirm(1);
+            if (form is SkinMenuForm && request.View != null && ++_shownFor < SampleFrames) return;
+            if (form is SkinMenuForm shown) DevWardrobeViews.Show(shown, request.View);
             if (form is UIFriend or UIRank && ++_shownFor < SampleFrames) return;
             if (form != null) DevSocialSamples.Show(form, request);
             Context.Destroy(GameObject);

@@ -61,6 +61,7 @@ public static class GameFrameworkSetup
         RoomFormTemplates.Register(ui);
         PanelFormTemplates.Register(ui);
         ShopFormTemplates.Register(ui);
+        SkinMenuFormTemplate.Register(ui);
         RewardFormTemplates.Register(ui);
         MailFormTemplates.Register(ui);
         ResultFormTemplates.Register(ui);

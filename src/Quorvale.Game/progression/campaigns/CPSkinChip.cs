@@ -7,17 +7,18 @@ namespace Quorvale;
 
 /// <summary>
 /// The chip exchange page: the dinosaur's items sold for skin chips, unowned first by rising rarity, in a grid
-/// of five columns. The price is checked when an item is chosen and again when the exchange is confirmed.
+/// of five columns of wardrobe cells. The price is checked when an item is chosen and again when the exchange is confirmed.
 /// </summary>
-public sealed class CPSkinChip : Component
+public sealed class CPSkinChip : Component, ISkinChipPage
 {
     public const int Columns = 5;
     public const float Scale = 0.8f, ColumnStep = 290, RowStep = 350, FirstX = 165, FirstY = -185, BaseHeight = 400;
     public const string ChipCurrency = "皮肤碎片";
 
-    public Func<RectTransform, ChipKind, int, CPSkinChip, ChipItemCell> skinItemTemplate = null!, faceItemTemplate = null!, glassesItemTemplate = null!, hatItemTemplate = null!;
+    public Func<RectTransform, PartCell> skinItemTemplate = WardrobeCellTemplate.Create<SkinItem>, faceItemTemplate = WardrobeCellTemplate.Create<FaceItem>,
+        glassesItemTemplate = WardrobeCellTemplate.Create<GlassesItem>, hatItemTemplate = WardrobeCellTemplate.Create<HatItem>;
     public RectTransform listRoot = null!;
-    public readonly List<ChipItemCell> skinItemList = [], hatItemList = [], faceItemList = [], glassesItemList = [];
+    public readonly List<PartCell> skinItemList = [], hatItemList = [], faceItemList = [], glassesItemList = [];
 
     protected override void Start() => updateInfo();
 
@@ -53,17 +54,18 @@ public sealed class CPSkinChip : Component
         foreach (var kind in ChipKind.Listed)
             foreach (int id in Order(kind, UserData.data))
             {
-                var cell = TemplateOf(kind)(listRoot, kind, id, this);
+                var cell = TemplateOf(kind)(listRoot);
                 UIObjects.RectOf(cell.GameObject).AnchoredPosition = CellPosition(n++);
+                cell.init(id, this);
                 CellsOf(kind).Add(cell);
             }
         listRoot.SizeDelta = new Vector2(listRoot.SizeDelta.X, GridHeight(n));
     }
 
-    Func<RectTransform, ChipKind, int, CPSkinChip, ChipItemCell> TemplateOf(ChipKind kind) =>
+    Func<RectTransform, PartCell> TemplateOf(ChipKind kind) =>
         kind == ChipKind.Skin ? skinItemTemplate : kind == ChipKind.Hat ? hatItemTemplate : kind == ChipKind.Face ? faceItemTemplate : glassesItemTemplate;
 
-    public List<ChipItemCell> CellsOf(ChipKind kind) =>
+    public List<PartCell> CellsOf(ChipKind kind) =>
         kind == ChipKind.Skin ? skinItemList : kind == ChipKind.Hat ? hatItemList : kind == ChipKind.Face ? faceItemList : glassesItemList;
 
     public void onSelectSkin(int id) => Select(ChipKind.Skin, id);

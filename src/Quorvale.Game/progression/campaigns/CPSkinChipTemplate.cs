@@ -15,7 +15,6 @@ public static class CPSkinChipTemplate
         rect.Text("desc", "Campaign.ChipDesc", 35, 88, 1380, 50, UIPalette.BodySize, UIPalette.Dark.WithAlpha(0.8f), TextAnchor.MiddleCenter).Wrap = false;
         var content = SocialLayout.ScrollList(rect, "scrollView", 135, 150, 1180, 680, out _);
         page.listRoot = content;
-        page.skinItemTemplate = page.hatItemTemplate = page.faceItemTemplate = page.glassesItemTemplate = ChipItemCell.Create;
         return page;
     }
 }

@@ -2,5 +2,5 @@ using Quorvale.Engine;
 
 namespace KnockoutGame;
 
-/// <summary>How one catalogue stage is built, and by whom: the family's type name, or a stand-in's.</summary>
+/// <summary>How one catalogue stage is built, and by whom: the family's type name.</summary>
 public sealed record StageBuilder(string Kind, Action<GameObject> Build);

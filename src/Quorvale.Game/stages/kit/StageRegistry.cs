@@ -7,9 +7,9 @@ using CatalogueStage = Quorvale.StageInfo;
 namespace KnockoutGame;
 
 /// <summary>
-/// Which builder makes each catalogue stage: the stage families' builders by catalogue name, and for a row whose
-/// family has not landed, the stand-in of its knockout kind. A knockout row and its team entry share one builder,
-/// registered under both catalogue names and the network name (<c>ImgName</c>) that the room creates it by.
+/// Which builder makes each catalogue stage: the stage families' builders by catalogue name. A knockout row and its
+/// team entry share one builder, registered under both catalogue names and the network name (<c>ImgName</c>) that the
+/// room creates it by.
 /// </summary>
 public static class StageRegistry
 {
@@ -25,7 +25,12 @@ public static class StageRegistry
         var entries = new List<StageInfo>();
         foreach (var row in CommonConfigs.KnockoutStageList)
         {
-            var builder = BuilderFor(row, builders);
+            if (BuilderFor(row, builders) is not { } builder)
+            {
+                // Left out of the match's entries, so no draw can pick a row that has nothing to build.
+                context.Log.Error($"No stage family builds \"{row.Name}\"; the row is left out of the match");
+                continue;
+            }
             context.Templates.Register(row.Name, builder.Build);
             if (!context.Templates.Has(row.ImgName)) context.Templates.Register(row.ImgName, builder.Build);
             entries.Add(new StageInfo
@@ -41,13 +46,9 @@ public static class StageRegistry
         return entries.ToArray();
     }
 
-    /// <summary>The builder of one catalogue row, given the families' builders by network name.</summary>
-    public static StageBuilder BuilderFor(CatalogueStage row, IReadOnlyDictionary<string, StageBuilder> builders)
-    {
-        if (builders.TryGetValue(row.ImgName, out var real)) return real;
-        var knockoutRow = CommonConfigs.GetStageInfoByName(row.ImgName) ?? row;
-        return StandInStages.For((GameManager.StageMode)knockoutRow.stageMode);
-    }
+    /// <summary>The builder of one catalogue row, given the families' builders by network name; null when no family builds it.</summary>
+    public static StageBuilder? BuilderFor(CatalogueStage row, IReadOnlyDictionary<string, StageBuilder> builders) =>
+        builders.GetValueOrDefault(row.ImgName);
 
     /// <summary>
     /// The families' builders by network name. A name the catalogue does not know, or one a second family claims

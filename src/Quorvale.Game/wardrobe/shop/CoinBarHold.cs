@@ -46,8 +46,13 @@ public sealed class CoinBarHold
     void Take(UITopCoinBar bar)
     {
         Bar = bar;
+        Holders(bar).Add(this);
         _dress(bar);
     }
+
+    /// <summary>The screens holding a bar, latest last, kept on the bar itself.</summary>
+    static List<CoinBarHold> Holders(UITopCoinBar bar) =>
+        (bar.GameObject.GetComponent<CoinBarHolders>() ?? bar.GameObject.AddComponent<CoinBarHolders>()).Stack;
 
     public void Close(UIComponent? ui)
     {
@@ -55,7 +60,10 @@ public sealed class CoinBarHold
         _onOpened = null;
         var bar = Bar;
         Bar = null;
-        if (bar == null || bar.IsDestroyed || ui == null || !ui.IsValidUIForm(bar.UIForm)) return;
+        if (bar == null || bar.IsDestroyed) return;
+        var holders = Holders(bar);
+        holders.Remove(this);
+        if (ui == null || !ui.IsValidUIForm(bar.UIForm)) return;
         if (_borrowedPanels == null)
         {
             bar.BtnHome.SetActive(false);
@@ -68,7 +76,14 @@ public sealed class CoinBarHold
         foreach (var child in bar.Transform.Children.ToList())
             if (i < _borrowedPanels.Length) child.GameObject.SetActive(_borrowedPanels[i++]);
         bar.BtnHome.SetActive(_borrowedHome);
-        bar.UpdatePosition();
         _borrowedPanels = null;
+        // A screen below that had dressed the bar (its home button's action) dresses it again.
+        if (holders.Count > 0) holders[^1]._dress(bar);
+        bar.UpdatePosition();
+    }
+
+    sealed class CoinBarHolders : Component
+    {
+        public readonly List<CoinBarHold> Stack = new();
     }
 }

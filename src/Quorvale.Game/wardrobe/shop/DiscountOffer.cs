@@ -14,7 +14,7 @@ public sealed record DiscountOffer(int Kind, SkinInfo Row)
 
     static readonly string[] Categories = ["skin", "hat", "face", "glasses"];
     static readonly string[] KindKeys = ["SkinItem.Skin", "SkinItem.Hat", "SkinItem.Face", "SkinItem.Glasses"];
-    static readonly string[] LogNames = ["Plumkin皮肤", "Plumkin帽子", "Plumkin表情", "Plumkin眼镜"];
+    static readonly string[] LogNames = [Constant.Log.SKIN_0, Constant.Log.HAT_0, Constant.Log.FACE_0, Constant.Log.GLASSES_0];
 
     /// <summary>The offer of a day code; none for 0, and none (with a warning) for a code naming no catalogue row.</summary>
     public static DiscountOffer? Of(int code)

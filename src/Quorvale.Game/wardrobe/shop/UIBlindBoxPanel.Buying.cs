@@ -36,7 +36,7 @@ public sealed partial class UIBlindBoxPanel
         }
         if (!pay) return true;
         if (coins) data.coin -= price; else data.diamond -= price;
-        new PurchaseReport(PurchaseReport.ItemContentType, LogName, "1", currentCount, coins ? "金币" : PurchaseReport.DiamondCurrency, price).Send();
+        new PurchaseReport(PurchaseReport.ItemContentType, LogName, "1", currentCount, coins ? Constant.Log.Coin : PurchaseReport.DiamondCurrency, price).Send();
         return true;
     }
 
@@ -49,6 +49,7 @@ public sealed partial class UIBlindBoxPanel
         string word = GetString(shown.priceType == BlindBox.CoinPrice ? "Common.Coin" : "Common.Diamond");
         var picture = tabTemplate(UIObjects.RectOf(GameObject));
         picture.Init(shown);
+        picture.textName?.GameObject.SetActive(false); // the message names the price; the picture is enough
         picture.Transform.LocalScale = new System.Numerics.Vector3(ConfirmPictureScale);
         startprogress = false;
         UI?.OpenUIForm(UIFormId.UIConfirmPanel, new ConfirmPanelParams

@@ -15,7 +15,7 @@ public sealed partial class UISpin : UGuiForm
     public const string AssetName = nameof(UIFormId.UISpin);
     public const int SpinCoins = 100, SpinTenCoins = 900, SpinTenCount = 10, VideoSpinsPerDay = 1;
     public const int SpinSoundId = 1, GetSkinSoundId = 5;
-    const string LogName = "转盘", CoinCurrency = "金币", TicketCurrency = "转盘券";
+    const string LogName = "转盘", CoinCurrency = Constant.Log.Coin, TicketCurrency = "转盘券";
 
     public Label txtTicket = null!, txtAdRemain = null!;
     public GameObject mask = null!;

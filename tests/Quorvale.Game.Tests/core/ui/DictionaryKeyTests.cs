@@ -29,6 +29,9 @@ public sealed partial class DictionaryKeyTests
         ["Common."] = () => ["Common.Red", "Common.Blue"], // the team colours in stage titles
         ["UIFriend.Status"] = () => Enumerable.Range(0, 3).Select(i => $"UIFriend.Status{i}"),
         ["Rank.Item_Title_"] = () => Enumerable.Range(0, 3).Select(i => $"Rank.Item_Title_{i}"),
+        // The wardrobe's tab labels and kind words of the common-prop categories.
+        ["SkinMenu.Tab"] = () => CommonItem.Categories.Select(c => "SkinMenu.Tab" + SkinMenuForm.TabButtonName(c)["BtnTab".Length..]),
+        ["SkinItem."] = () => CommonItem.Categories.Select(c => "SkinItem." + c),
         ["UILevelRewardPanel.NewCharacter_"] = () => Enumerable.Range(0, 3).Select(LadderRewards.CharacterNameKey),
         ["UIChat.EMOJI_"] = () => Enumerable.Range(0, ChatEmoji.States.Length).Select(ChatEmoji.NameKey),
         ["Result.BoxName"] = () => Enumerable.Range(0, CPWeelkyReward.BoxCount).Select(i => $"Result.BoxName{i}"),

@@ -36,6 +36,16 @@ public sealed class CampaignFormTests
     }
 
     [Fact]
+    public void The_wardrobe_route_reaches_the_treasure_wheel_by_its_name()
+    {
+        using var h = new CampaignHarness();
+        Action<object?> toTreasure = panel => (panel as ISubTabPanel)?.checkSubTab(UICampaignPanel.GemTreasureKey);
+        var form = h.Open(toTreasure);
+        h.StepSeconds(0.1f);
+        Assert.IsType<CPGemTreasure>(form.CurrentPage);
+    }
+
+    [Fact]
     public void An_unknown_jump_leaves_the_first_page_and_a_resume_brings_it_back()
     {
         using var h = new CampaignHarness();

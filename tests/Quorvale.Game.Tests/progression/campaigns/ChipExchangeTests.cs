@@ -44,7 +44,7 @@ public sealed class ChipExchangeTests
         using var h = new CampaignHarness(edit: d => d.chip = chosen);
         var page = h.Page<CPSkinChip>(CampaignPages.SkinChipKey);
         var cell = page.skinItemList.Single(c => c.id == 3);
-        cell.click();
+        cell.select();
         h.Step(2);
         var ask = Assert.IsType<ConfirmPanelParams>(Assert.Single(h.Opened, o => o.UserData is ConfirmPanelParams).UserData);
         Assert.Equal(string.Format(h.Text("BuyConfirm.ShipDesc"), 160, h.Text("SkinItem.Skin")), ask.Message);
@@ -53,12 +53,12 @@ public sealed class ChipExchangeTests
         ask.OnClickConfirm!(null);
         Assert.Equal((exchanged || owned, after), (CampaignGrants.IsOwned(h.Data.mySkinList, 3), h.Data.chip));
         Assert.Equal(exchanged, h.Data.skinRedDot.Contains(3));
-        Assert.Equal(exchanged || owned, cell.tagOwn.ActiveSelf);
+        Assert.Equal(exchanged || owned, cell.tagOwned.ActiveSelf);
         Assert.Equal(confirmed < 160 && !owned ? 1 : 0, h.ToastCount("Chip.NotEnough"));
         if (exchanged) Assert.Equal((0, 1), (h.Saved().chip, h.Saved().mySkinList[3]));
 
         int asked = h.Opened.Count(o => o.UserData is ConfirmPanelParams);
-        cell.click();
+        cell.select();
         h.Step(2);
         Assert.Equal(asked, h.Opened.Count(o => o.UserData is ConfirmPanelParams));
     }

@@ -6,12 +6,11 @@ namespace Quorvale.Game.Tests;
 
 public sealed class StageRegistryTests
 {
-    const string Race = nameof(StandInRaceStage), Survival = nameof(StandInSurvivalStage), Team = nameof(StandInTeamStage);
     const string JumpClock = nameof(KnockoutGame.JumpClock.JumpClockFamily), EscapeWall = nameof(KnockoutGame.EscapeWall.EscapeWallFamily);
     const string Coins = nameof(KnockoutGame.Coins.CoinCollectorFamily), BallPull = nameof(KnockoutGame.BallPull.BallPullFamily);
     const string Football = nameof(KnockoutGame.Football.FootballFamily);
 
-    /// <summary>Every catalogue row, its builder and the name the room creates it by. A family that lands changes its rows here.</summary>
+    /// <summary>Every catalogue row, its builder and the name the room creates it by.</summary>
     public static readonly TheoryData<string, string, string> Rows = new()
     {
         { "猜门冲锋", nameof(KnockoutGame.WhichDoor.WhichDoorFamily), "猜门冲锋" }, { "跨栏冲冲", nameof(KnockoutGame.RushDoor.RushDoorFamily), "跨栏冲冲" }, { "跷跷板赛跑", nameof(KnockoutGame.SeeSaw.SeeSawFamily), "跷跷板赛跑" },
@@ -31,7 +30,7 @@ public sealed class StageRegistryTests
         { "滚轮漫步(团队)", nameof(KnockoutGame.Rolling.RollRockFamily), "滚轮漫步" }, { "彩板推推(团队)", EscapeWall, "彩板推推" }, { "海盗船(团队)", nameof(KnockoutGame.Pirate.PirateShipFamily), "海盗船" },
     };
 
-    /// <summary>The stage component each landed family builds; a stand-in's builder and stage share a name.</summary>
+    /// <summary>The stage component each family builds.</summary>
     static readonly Dictionary<string, string> FamilyStages = new()
     {
         [nameof(KnockoutGame.WhichDoor.WhichDoorFamily)] = nameof(KnockoutGame.WhichDoor.WhichDoorStage),
@@ -79,9 +78,9 @@ public sealed class StageRegistryTests
         var entry = Assert.Single(entries, e => e.stageName == name);
         Assert.Equal(network, entry.NetworkTemplateName);
         var row = CommonConfigs.GetStageInfoByName(name)!;
-        Assert.Equal(kind, StageRegistry.BuilderFor(row, StageRegistry.Builders(StageRegistry.Families, context.Log)).Kind);
+        Assert.Equal(kind, StageRegistry.BuilderFor(row, StageRegistry.Builders(StageRegistry.Families, context.Log))?.Kind);
         // Built under either name, the stage is the same kind: the room's copy is the row's own stage.
-        string stage = FamilyStages.GetValueOrDefault(kind, kind);
+        string stage = FamilyStages[kind];
         Assert.Equal(stage, context.Templates.Instantiate(name)!.GetComponent<KnockoutStageBase>()!.GetType().Name);
         Assert.Equal(stage, context.Templates.Instantiate(network)!.GetComponent<KnockoutStageBase>()!.GetType().Name);
     }
@@ -90,13 +89,16 @@ public sealed class StageRegistryTests
     public void A_family_builds_its_row_and_team_entry_and_bad_claims_are_logged_and_left_out()
     {
         var context = Context();
-        StageRegistry.Register(context, [new Probes(), new Claims()]);
+        var entries = StageRegistry.Register(context, [new Probes(), new Claims()]);
 
         Assert.Equal("probe", context.Templates.Instantiate("薄冰蹦蹦跳")!.Tag);
         Assert.Equal("probe", context.Templates.Instantiate("薄冰蹦蹦跳(团队)")!.Tag);
         Assert.Equal("probe", context.Templates.Instantiate("小鸽子别跑")!.Tag);
-        Assert.NotNull(context.Templates.Instantiate("滚筒狂奔")!.GetComponent<StandInRaceStage>());
+        // A row no family builds has no template and no entry: nothing can draw it.
+        Assert.False(context.Templates.Has("滚筒狂奔"));
+        Assert.DoesNotContain(entries, e => e.stageName == "滚筒狂奔");
         var log = (MemoryLog)context.Log;
+        Assert.Contains(log.Lines, l => l.Message.Contains("No stage family builds \"滚筒狂奔\"", StringComparison.Ordinal));
         Assert.Contains(log.Lines, l => l.Message.Contains("\"PirateShip\", which is no catalogue stage", StringComparison.Ordinal));
         Assert.Contains(log.Lines, l => l.Message.Contains($"\"薄冰蹦蹦跳(团队)\", which {nameof(Probes)} builds already", StringComparison.Ordinal));
     }

@@ -6,7 +6,7 @@ using Quorvale.Engine.Networking;
 
 namespace Quorvale.Game.Tests.Stages.Pieces;
 
-/// <summary>A stand-in stage with a row of gates played online: the master moves the gates, the others show them.</summary>
+/// <summary>A test stage with a row of gates played online: the master moves the gates, the others show them.</summary>
 public sealed class OnlinePieceTests
 {
     const string Stage = "跨栏冲冲";

@@ -162,12 +162,9 @@ public sealed class BlindBoxTests
         foreach (var (type, rows) in new[] { (BlindBox.HatType, CommonConfigs.skinConfigs.hatList), (BlindBox.SkinType, CommonConfigs.skinConfigs.skinList), (BlindBox.GlassesType, CommonConfigs.skinConfigs.glassesList) })
         {
             var boxIds = themes.Where(t => t.skinType == type).SelectMany(t => t.skinIds).ToList();
-            var onlyFromBoxes = rows.Where(r => r.getMethod == BlindBoxSource).Select(r => r.id).ToList();
+            var onlyFromBoxes = rows.Where(r => r.getMethod == SkinGetMethod.BlindBox).Select(r => r.id).ToList();
             Assert.Equal(onlyFromBoxes.Order(), boxIds.Order());
         }
         Assert.All(themes, t => Assert.NotNull(BackgroundPictures.Load(t.bg)));
     }
-
-    /// <summary>The catalogue's way of getting an item from blind boxes.</summary>
-    const int BlindBoxSource = 10;
 }

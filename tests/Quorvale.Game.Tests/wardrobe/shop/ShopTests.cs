@@ -66,3 +66,33 @@ public sealed class ShopTests
     public void TheFreeDiamondWaitIsMeasuredFromTheLastPaidVideo(int gap, int since, int wait) =>
         Assert.Equal(wait, FreeGem.Wait(1000, 1000 + since, gap));
 }
+
+public sealed class CoinBarHoldTests
+{
+    [Fact]
+    public void AScreenThatBorrowsTheBarGivesItBackAsItWasHomeButtonIncluded()
+    {
+        using var f = new ShopFixture();
+        var wheel = f.Open<UISpin>(UIFormId.UISpin);
+        f.H.Forms.Host.Step(2);
+        var bar = Assert.IsType<UITopCoinBar>(wheel.coinBar);
+        bool ChipShown() => bar.ChipText.Transform.Parent!.GameObject.ActiveSelf;
+        Assert.True(bar.BtnHome.ActiveSelf);
+        Assert.False(ChipShown());
+
+        var shop = f.Open<UIShop>(UIFormId.UIShopPanel);
+        f.H.Forms.Host.Step(2);
+        Assert.Same(bar, shop.coinBar);
+        Assert.True(ChipShown());
+        shop.Close();
+        f.H.Forms.Host.Step(2);
+        Assert.True(f.H.Forms.IsOpen(bar));
+        Assert.False(ChipShown());
+        Assert.True(bar.BtnHome.ActiveSelf);
+
+        bar.BtnHome.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        f.H.Forms.Host.Step(3);
+        Assert.False(f.H.Forms.IsOpen(wheel));
+        Assert.False(f.H.Forms.IsOpen(bar));
+    }
+}

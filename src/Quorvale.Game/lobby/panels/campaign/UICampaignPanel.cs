@@ -10,7 +10,7 @@ namespace Quorvale;
 /// The campaign form (112): a column of page tabs beside the page area, which holds exactly one page, and the
 /// currency bar with the chip counter and a home button that closes this form. Every resume brings back tab 0.
 /// </summary>
-public sealed class UICampaignPanel : UGuiForm
+public sealed class UICampaignPanel : UGuiForm, ISubTabPanel
 {
     public const string GemTreasureKey = "tab_gemtreasure";
     /// <summary>Seconds from a tab's selection to its marker's move.</summary>
@@ -85,6 +85,9 @@ public sealed class UICampaignPanel : UGuiForm
         SelectTab(0);
         Invoke(JumpCall, tab.selected, delay);
     }
+
+    /// <summary>A jump asked for by a page's name alone, once the asker's own delay has run.</summary>
+    public void checkSubTab(string name) => checkSubTab(name, 0f);
 
     /// <summary>A tab's bookkeeping when it is selected: it alone is current, and the marker follows it shortly.</summary>
     public void checkSubTab(TabCampaign tab)
