@@ -36,15 +36,21 @@ public sealed partial class PhysicsWorld
     /// <summary>Pushes every moved transform into its body at once (setup code and tests before the first step).</summary>
     public void SyncTransforms()
     {
-        foreach (var body in _bodies)
+        // A re-layered or rebuilt collider can take its static body out of the list and make a new one.
+        _syncScratch.Clear();
+        _syncScratch.AddRange(_bodies);
+        foreach (var body in _syncScratch)
         {
+            if (body.IsStatic && body.Colliders.Count == 0) continue; // removed meanwhile
             var t = body.Owner.Transform;
             long version = t.Version;
             if (version != body.SyncedVersion) Place(body, t);
             SyncColliders(body, t, version);
         }
+        _syncScratch.Clear();
     }
 
+    readonly List<PhysicsBody> _syncScratch = new();
     float _handlerDt;
     Action<Component>? _runHandler;
 

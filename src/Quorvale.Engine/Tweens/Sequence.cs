@@ -97,7 +97,9 @@ public sealed class Sequence : Tween
             var tween = e.Tween!;
             float full = tween.FullDuration, from = _last - e.At, to = time - e.At;
             if (from >= full && to >= full && tween.IsComplete) continue; // stays at its end
-            if (to < 0 && !tween.Started) continue;
+            // Not reached in this loop: it already shows its start (rewound, or crossed backwards), and
+            // rendering it again would overwrite what the steps before it are doing to the same target.
+            if (to < 0 && (from < 0 || !tween.Started)) continue;
             tween.Render(MathF.Min(to, full));
         }
         _last = time;

@@ -2,7 +2,7 @@ using Quorvale.Framework.UI;
 
 namespace Quorvale;
 
-/// <summary>The lobby's progression forms: the season pass, the level ladder and the level-up pop-up.</summary>
+/// <summary>The lobby's progression forms: the season pass, the level ladder, the level-up pop-up and the task form.</summary>
 public static class ProgressionFormTemplates
 {
     public static void Register(UIComponent ui)
@@ -10,5 +10,6 @@ public static class ProgressionFormTemplates
         UISeasonPanelTemplate.Register(ui);
         UILevelRewardPanelTemplate.Register(ui);
         UILevelUpPanelTemplate.Register(ui);
+        UITaskPanelTemplate.Register(ui);
     }
 }

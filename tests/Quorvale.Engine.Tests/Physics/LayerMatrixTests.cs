@@ -67,6 +67,23 @@ public class LayerMatrixTests
         else Assert.True(ball.Transform.Position.Y < -0.5f);
     }
 
+    // Set-up code re-layers the lowest slabs of a stack before any step, then a navigation scan syncs and casts at once.
+    [Theory]
+    [InlineData(1, 1, "Slab0", null)]
+    [InlineData(3, 3, "Slab2", null)]
+    [InlineData(3, 1, "Slab0", "Slab2")]
+    public void LayerChangedBeforeTheFirstStepReachesCastsThroughSyncTransforms(int slabs, int relayered, string? hitOn8, string? hitOn0)
+    {
+        var f = new PhysicsFixture();
+        var stack = Enumerable.Range(0, slabs).Select(i => f.Box("Slab" + i, new Vector3(0, i, 0), new Vector3(4, 0.2f, 4))).ToList();
+        f.World.SyncTransforms();
+        foreach (var slab in stack.Take(relayered)) slab.Layer = 8;
+        f.World.SyncTransforms();
+        string? Hit(int mask) =>
+            f.World.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 20, mask) ? hit.Collider.GameObject.Name : null;
+        Assert.Equal((hitOn8, hitOn0), (Hit(1 << 8), Hit(1 << 0)));
+    }
+
     [Theory]
     [InlineData(3, 5, true)]
     [InlineData(5, 3, true)]

@@ -131,6 +131,27 @@ public class TweenTests
         Assert.Equal(0, TweenSystem.Of(host.Context).Count);
     }
 
+    // A post carried 0 to 10 by the first step and on to 20 by the second, sampled mid-step for three loops.
+    [Theory]
+    [InlineData(LoopType.Restart, new[] { 5f, 15f, 5f, 15f, 5f, 15f })]
+    [InlineData(LoopType.Yoyo, new[] { 5f, 15f, 15f, 5f, 5f, 15f })]
+    public void EveryLoopOfASequenceReplaysItsStepsAsTheFirstDid(LoopType type, float[] expectedX)
+    {
+        var (host, t) = NewHost();
+        Tweening.Sequence(host.Context)
+            .Append(t.DoMoveX(10, 1f).SetEase(Ease.Linear))
+            .Append(t.DoMoveX(20, 1f).SetEase(Ease.Linear))
+            .SetLoops(3, type);
+        var shown = new List<float>();
+        host.Step(5);
+        for (int i = 0; i < expectedX.Length; i++)
+        {
+            shown.Add(MathF.Round(t.Position.X, 2));
+            host.Step(10);
+        }
+        Assert.Equal(expectedX, shown);
+    }
+
     [Theory]
     [InlineData(Ease.Linear)]
     [InlineData(Ease.InOutSine)]

@@ -16,7 +16,7 @@ public static class DevFormOpen
     /// A form, whether it shows other players (a made-up card, or sample friends and board rows), and the tab to
     /// show ("UISetting:2", "UIFriend:2", "UIRank:1", "UITaskPanel:1", "UIShopPanel:2"; "UISeasonPanel:1" opens the rewards
     /// overview, "UISpin:1" spins ten times, free, "UIBlindBoxPanel:1" asks to buy one box, "UICampaignPanel:2" opens the
-    /// campaign page of tab 2).
+    /// campaign page of tab 2; "UIChatGate:1" to ":3" slide the chat window in on its world, friend or team tab).
     /// </summary>
     public sealed record Request(UIFormId Form, bool Other, int Tab = 0, string? View = null);
 
@@ -42,9 +42,10 @@ public static class DevFormOpen
             form = (UIFormId)id;
         }
         else if (!Enum.TryParse(name, ignoreCase: false, out form) || !Enum.IsDefined(form)) return null;
-        if (other && form is not (UIFormId.UIUserInfoPanel or UIFormId.UIFriend or UIFormId.UIRank)) return null;
+        if (other && form is not (UIFormId.UIUserInfoPanel or UIFormId.UIFriend or UIFormId.UIRank or UIFormId.UIChatGate)) return null;
         if (tab != 0 && form is not (UIFormId.UISetting or UIFormId.UIFriend or UIFormId.UIRank or UIFormId.UISeasonPanel or UIFormId.UITaskPanel
-            or UIFormId.UIShopPanel or UIFormId.UISpin or UIFormId.UIBlindBoxPanel or UIFormId.UICampaignPanel)) return null;
+            or UIFormId.UIShopPanel or UIFormId.UISpin or UIFormId.UIBlindBoxPanel or UIFormId.UICampaignPanel
+            or UIFormId.UIChatGate)) return null;
         return new Request(form, other, tab, view);
     }
 
@@ -134,7 +135,8 @@ public static class DevFormOpen
             if (form is SkinMenuForm && request.View != null && ++_shownFor < SampleFrames) return;
             if (form is SkinMenuForm shown) DevWardrobeViews.Show(shown, request.View);
             if (form is UIFriend or UIRank && ++_shownFor < SampleFrames) return;
-            if (form != null) DevSocialSamples.Show(form, request);
+            if (form is UIChatGate gate) DevChatSamples.Show(gate, request);
+            else if (form != null) DevSocialSamples.Show(form, request);
             Context.Destroy(GameObject);
         }
     }

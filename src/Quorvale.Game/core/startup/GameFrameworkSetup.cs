@@ -59,6 +59,7 @@ public static class GameFrameworkSetup
         PlatformFormTemplates.Register(ui);
         HomeFormTemplates.Register(ui);
         RoomFormTemplates.Register(ui);
+        ChatFormTemplates.Register(ui);
         PanelFormTemplates.Register(ui);
         ShopFormTemplates.Register(ui);
         SkinMenuFormTemplate.Register(ui);

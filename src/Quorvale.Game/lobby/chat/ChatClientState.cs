@@ -24,4 +24,9 @@ public sealed class ChatClientState
     public long t;
     /// <summary>The living world tab's redraw from the cache; null while no world tab lives.</summary>
     public Action? worldTabRedraw;
+    /// <summary>The living chat window and world tab, if any.</summary>
+    public ChatPanel? panel;
+    public WorldChatPanel? worldTab;
+    /// <summary>The drawn emojis, made on first use.</summary>
+    public readonly Quorvale.Engine.UI.UITexture?[] emojiPictures = new Quorvale.Engine.UI.UITexture?[9];
 }

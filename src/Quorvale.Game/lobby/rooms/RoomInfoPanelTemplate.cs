@@ -101,7 +101,8 @@ public static class RoomInfoPanelTemplate
         return content;
     }
 
-    static GameObject CreateMask(RectTransform parent)
+    /// <summary>A full-screen mask behind a sliding panel: the screen blurred and dimmed.</summary>
+    internal static GameObject CreateMask(RectTransform parent)
     {
         var rect = parent.CreateChild("mask").Stretch();
         var blurred = rect.CreateChild("blur").Stretch().Add<Image>();

@@ -61,9 +61,18 @@ public partial class GameUI
     /// <summary>The intro face names the stage.</summary>
     void SetRotationFace(StageInfo entry)
     {
-        var catalogue = CommonConfigs.GetStageInfoByName(entry.stageName);
-        string name = catalogue?.DisplayName(GameLocalization.Current.IsChineseSimplified) ?? entry.stageName;
+        string name = StageTitleName(CommonConfigs.GetStageInfoByName(entry.stageName), entry.stageName);
         if (TitleRotation?.GetComponentInChildren<Quorvale.Engine.UI.Label>(includeInactive: true) is { } label) label.Text = name;
+    }
+
+    /// <summary>The stage's name from the dictionary; the catalogue's own name only where the dictionary lacks it.</summary>
+    string StageTitleName(Quorvale.StageInfo? catalogue, string stageName)
+    {
+        if (catalogue == null) return stageName;
+        string key = "Stage." + catalogue.EnName + "Name";
+        if (FormTexts.TryGetString(Context, key, out var text)) return text;
+        Log.Warning($"No text for '{key}'; the title shows the catalogue's name");
+        return catalogue.DisplayName(GameLocalization.Current.IsChineseSimplified);
     }
 
     void ShowKnockoutBoards(string titleKey, string statusKey)

@@ -21,12 +21,7 @@ public static class LevelRewardItemTemplate
         var item = rect.Add<LevelRewardItem>();
         item.bg = UIStyle.Card(rect, Color.White, radius: 32);
         (item.bgUnlock, item.bglock) = (Unlocked.Value, Locked.Value);
-        item.outline = rect.CreateChild("outline").Stretch().Add<Image>();
-        item.outline.Color = Color.Clear;
-        item.outline.CornerRadius = 32;
-        item.outline.OutlineWidth = 7;
-        item.outline.OutlineColor = UIPalette.RarityEpic;
-        item.outline.RaycastTarget = false;
+        item.outline = StripKit.Outline(rect, 32);
         var face = rect.CreateChild("faceBg", UIObjects.Top, new Vector2(0, -40), new Vector2(170, 170)).Add<Image>();
         face.Color = Color.White.WithAlpha(0.85f);
         face.CornerRadius = 85;
@@ -37,16 +32,8 @@ public static class LevelRewardItemTemplate
         item.txtName = Caption(rect, "txtName", 28);
         item.txtCount = Caption(rect, "txtCount", UIPalette.ButtonSize);
 
-        var claimed = rect.CreateChild("tagClaimed").Stretch();
-        var veil = claimed.Add<Image>();
-        veil.Color = UIPalette.Dark.WithAlpha(0.45f);
-        veil.CornerRadius = 32;
-        veil.RaycastTarget = false;
-        claimed.CreateChild("tick", UIObjects.Center, Vector2.Zero, new Vector2(120, 120)).Add<Image>().Texture = SeasonIcons.Tick;
-        item.tagClaimed = claimed.GameObject;
-        var locked = rect.CreateChild("tagLock", UIObjects.TopRight, new Vector2(8, 12), new Vector2(70, 70)).Add<Image>();
-        locked.Texture = SeasonIcons.Lock;
-        item.tagLock = locked.GameObject;
+        item.tagClaimed = StripKit.Claimed(rect, 32, 120);
+        item.tagLock = StripKit.Lock(rect, new Vector2(8, 12), 70);
         var tips = rect.CreateChild("tips", UIObjects.Top, new Vector2(0, 20), new Vector2(200, 54));
         UIStyle.Card(tips, UIPalette.Cancel, radius: 27).RaycastTarget = false;
         var claim = UIStyle.Label(tips.CreateChild("text").Stretch(), "UILevelRewardPanel.Claim", 30, Color.White, TextAnchor.MiddleCenter);

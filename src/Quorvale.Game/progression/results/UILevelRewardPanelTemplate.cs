@@ -25,27 +25,13 @@ public static class UILevelRewardPanelTemplate
         card.Text("title", "UILevelRewardPanel.Title", 44, 20, 700, 80, UIPalette.TitleSize, UIPalette.Backdrop).Wrap = false;
         card.Text("hint", "UILevelRewardPanel.Hint", 44, 92, 1200, 44, 28, UIPalette.Dark.WithAlpha(0.7f)).Wrap = false;
 
-        var view = card.At("scrollView", StripX, StripY, Width - 2 * StripX, StripHeight);
-        UIStyle.Card(view, UIPalette.Dark.WithAlpha(0.06f), radius: 30, shadow: false).OutlineWidth = 0;
-        view.Add<Mask>();
-        var scroll = view.Add<ScrollRect>();
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        var content = view.CreateChild("content", UIObjects.TopLeft, Vector2.Zero, new Vector2(0, StripHeight));
-        scroll.Content = content;
-        scroll.Viewport = view;
+        var (content, scroll) = StripKit.Horizontal(card, StripX, StripY, Width - 2 * StripX, StripHeight);
         (form.content, form.contentScroll) = (content, scroll);
         form.itemRoot = content.At("itemRoot", Origin, 30, 0, 0);
         form.itemTemplate = LevelRewardItemTemplate.Create;
 
-        var track = content.At("levelProgressBg", Origin + LevelRewardItemTemplate.Width / 2, TrackY - 18, 0, 36);
-        UIStyle.Card(track, UIPalette.Dark.WithAlpha(0.18f), radius: 18, shadow: false).OutlineWidth = 0;
-        form.levelProgressBg = track;
-        var filled = track.At("levelProgressBar", 0, 0, 0, 36);
-        var fill = filled.Add<Image>();
-        fill.Color = Color.FromRgb(120, 220, 110);
-        fill.CornerRadius = 18;
-        form.levelProgressBar = filled;
+        var (track, filled) = StripKit.Track(content, Origin + LevelRewardItemTemplate.Width / 2, TrackY, Color.FromRgb(120, 220, 110));
+        (form.levelProgressBg, form.levelProgressBar) = (track, filled);
         form.levelTemplate = SeasonCardTemplate.Marker;
 
         // The bubble hangs under the track; its x is where the experience has got to.

@@ -23,12 +23,7 @@ public static class SeasonCardTemplate
         rect.SizeDelta = new Vector2(Width, Height);
         var item = rect.Add<SeasonRewardItem>();
         var bg = UIStyle.Card(rect, pro ? ProColor : FreeColor, radius: 30);
-        item.outline = rect.CreateChild("outline").Stretch().Add<Image>();
-        item.outline.Color = Color.Clear;
-        item.outline.CornerRadius = 30;
-        item.outline.OutlineWidth = 7;
-        item.outline.OutlineColor = UIPalette.RarityEpic;
-        item.outline.RaycastTarget = false;
+        item.outline = StripKit.Outline(rect, 30);
         if (pro)
         {
             var crown = rect.CreateChild("crown", UIObjects.TopLeft, new Vector2(-14, 18), new Vector2(64, 64)).Add<Image>();
@@ -45,17 +40,8 @@ public static class SeasonCardTemplate
         item.txtName = Caption(rect, "txtName", 26);
         item.txtCount = Caption(rect, "txtCount", UIPalette.ButtonSize);
 
-        var claimed = rect.CreateChild("tagClaimed").Stretch();
-        var veil = claimed.Add<Image>();
-        veil.Color = UIPalette.Dark.WithAlpha(0.45f);
-        veil.CornerRadius = 30;
-        veil.RaycastTarget = false;
-        claimed.CreateChild("tick", UIObjects.Center, Vector2.Zero, new Vector2(110, 110)).Add<Image>().Texture = SeasonIcons.Tick;
-        item.tagClaimed = claimed.GameObject;
-        var locked = rect.CreateChild("tagLock", UIObjects.TopRight, new Vector2(10, 14), new Vector2(64, 64)).Add<Image>();
-        locked.Texture = SeasonIcons.Lock;
-        item.tagLock = locked.GameObject;
-        item.tagLock.SetActive(false);
+        item.tagClaimed = StripKit.Claimed(rect, 30, 110);
+        item.tagLock = StripKit.Lock(rect, new Vector2(10, 14), 64);
 
         item.button = rect.Add<Button>();
         item.button.TargetGraphic = bg;

@@ -32,10 +32,11 @@ public sealed partial class UISeasonPanel
     public GameObject dialog = null!, dialogEmptyFree = null!, dialogEmptyPro = null!;
 
     public readonly List<SeasonRewardItem> itemFree = [], itemPro = [];
-    public UITopCoinBar? coinBar;
+    /// <summary>The currency bar while this form holds it, showing the skin chips too.</summary>
+    public UITopCoinBar? coinBar => _coinBar?.Bar;
     public int maxLevel = 22;
 
-    EventHandler<GameEventArgs>? _onFormOpened;
+    CoinBarHold? _coinBar;
 
     /// <summary>Where chests open: over everything of this form.</summary>
     public RectTransform ChestParent => UIObjects.RectOf(GameObject);
@@ -44,15 +45,9 @@ public sealed partial class UISeasonPanel
     {
         base.OnOpen(userData);
         CheckSeasonIndex();
-        UI?.OpenUIForm(UIFormId.UITopCoinBar, this);
+        _coinBar = new CoinBarHold(this, bar => bar.ShowChip());
+        _coinBar.Open(UI);
         initInfo();
-        _onFormOpened = (_, e) =>
-        {
-            if (UITopCoinBar.OpenedFor(e, this) is not { } bar) return;
-            coinBar = bar;
-            bar.ShowChip();
-        };
-        Framework?.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, _onFormOpened);
         dialog.SetActive(false);
         initList();
         updateInfo();
@@ -71,10 +66,8 @@ public sealed partial class UISeasonPanel
     protected override void OnClose(bool isShutdown, object? userData)
     {
         CancelInvoke(CountdownCall);
-        if (_onFormOpened != null) Framework?.Event.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, _onFormOpened);
-        _onFormOpened = null;
-        if (Alive(coinBar)) coinBar!.Close();
-        coinBar = null;
+        _coinBar?.Close(UI);
+        _coinBar = null;
         base.OnClose(isShutdown, userData);
     }
 

@@ -94,15 +94,7 @@ public static class UISeasonPanelTemplate
 
     static void Strip(RectTransform card, UISeasonPanel form)
     {
-        var view = card.At("scrollView", StripX, StripY - 10, Width - StripX - 30, StripHeight);
-        UIStyle.Card(view, UIPalette.Dark.WithAlpha(0.06f), radius: 30, shadow: false).OutlineWidth = 0;
-        view.Add<Mask>();
-        var scroll = view.Add<ScrollRect>();
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        var content = view.CreateChild("content", UIObjects.TopLeft, Vector2.Zero, new Vector2(0, StripHeight));
-        scroll.Content = content;
-        scroll.Viewport = view;
+        var (content, scroll) = StripKit.Horizontal(card, StripX, StripY - 10, Width - StripX - 30, StripHeight);
         (form.content, form.contentScroll) = (content, scroll);
 
         // Every other level sits on a lighter stripe; the tiles' x is the stripe's centre.
@@ -118,14 +110,7 @@ public static class UISeasonPanelTemplate
         };
         form.bgTileTemplate(tiles).AnchoredPosition = new Vector2(UISeasonPanel.TileStart - UISeasonPanel.TileStep, 0);
 
-        var track = content.At("levelProgressBg", Origin + SeasonCardTemplate.Width / 2, TrackY - 18, 0, 36);
-        UIStyle.Card(track, UIPalette.Dark.WithAlpha(0.18f), radius: 18, shadow: false).OutlineWidth = 0;
-        form.levelProgressBg = track;
-        var filled = track.At("levelProgressBar", 0, 0, 0, 36);
-        var filledImage = filled.Add<Image>();
-        filledImage.Color = UIPalette.Main;
-        filledImage.CornerRadius = 18;
-        form.levelProgressBar = filled;
+        (form.levelProgressBg, form.levelProgressBar) = StripKit.Track(content, Origin + SeasonCardTemplate.Width / 2, TrackY, UIPalette.Main);
         form.seasonLevelTemplate = SeasonCardTemplate.Marker;
 
         form.itemFreeRoot = content.At("itemFreeRoot", Origin, FreeY, 0, 0);

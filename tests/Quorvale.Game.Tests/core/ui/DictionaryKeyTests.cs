@@ -33,10 +33,17 @@ public sealed partial class DictionaryKeyTests
         ["SkinMenu.Tab"] = () => CommonItem.Categories.Select(c => "SkinMenu.Tab" + SkinMenuForm.TabButtonName(c)["BtnTab".Length..]),
         ["SkinItem."] = () => CommonItem.Categories.Select(c => "SkinItem." + c),
         ["UILevelRewardPanel.NewCharacter_"] = () => Enumerable.Range(0, 3).Select(LadderRewards.CharacterNameKey),
+        ["DailyTask."] = () => DailyTaskIds().SelectMany(id => new[] { $"DailyTask.{id}_name", $"DailyTask.{id}_desc" }),
         ["UIChat.EMOJI_"] = () => Enumerable.Range(0, ChatEmoji.States.Length).Select(ChatEmoji.NameKey),
         ["Result.BoxName"] = () => Enumerable.Range(0, CPWeelkyReward.BoxCount).Select(i => $"Result.BoxName{i}"),
         ["Box.reward_"] = () => Enumerable.Range(0, CPWeelkyReward.BoxCount).Select(i => $"Box.reward_{i}"),
     };
+
+    static IEnumerable<int> DailyTaskIds()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoAssets.Root, "GameMain", "Configs", "task.json")));
+        return doc.RootElement.GetProperty("dailyTaskList").EnumerateArray().Select(t => t.GetProperty("id").GetInt32()).ToList();
+    }
 
     [GeneratedRegex("\"([A-Z][A-Za-z0-9]*\\.[A-Za-z0-9_]*)\"(\\s*\\+)?")]
     private static partial Regex Literal();

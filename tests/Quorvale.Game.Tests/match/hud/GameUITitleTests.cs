@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using KnockoutGame;
 
 namespace Quorvale.Game.Tests;
@@ -56,4 +57,24 @@ public sealed class GameUITitleTests
         f.Seconds(6);
         Assert.Equal(0, f.UI.TitleUI!.AnchoredPosition.Y, 1);
     }
+
+    [Theory]
+    [InlineData("English", "滚石推推(团队)", "Boulder Push")]
+    [InlineData("English", "疯狂打地鼠", "Whack-a-Mole")]
+    [InlineData("English", "板块运动(团队)", "Ice Paradise (Team)")]
+    [InlineData("ChineseSimplified", "滚石推推(团队)", "滚石推推")]
+    [InlineData("ChineseSimplified", "疯狂打地鼠", "疯狂打地鼠")]
+    [InlineData("", "疯狂打地鼠", "DaDiShu")]
+    public void The_intro_names_the_stage_in_the_players_language(string language, string stage, string shown)
+    {
+        var f = new HudField();
+        GameLocalization.Current = new DictionaryLocalization(language == "ChineseSimplified", language == "" ? null : Dictionary(language));
+        f.Send(GameManagerEvents.STAGE_MODE, new KnockoutGame.StageInfo { stage = stage, stageName = stage, stageMode = GameManager.StageMode.Team });
+        Assert.Equal(shown, HudField.Text(f.UI.TitleRotation));
+        Assert.Equal(language == "", f.Log.Contains(Quorvale.Engine.Logging.LogLevel.Warning, "Stage.DaDiShuName"));
+    }
+
+    static Dictionary<string, string> Dictionary(string language) =>
+        XDocument.Load(Path.Combine(RepoAssets.Root, "GameMain", "Localization", language, "Dictionaries", "Default.xml"))
+            .Descendants("String").ToDictionary(e => (string)e.Attribute("Key")!, e => (string)e.Attribute("Value")!);
 }

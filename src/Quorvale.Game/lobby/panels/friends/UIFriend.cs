@@ -154,5 +154,14 @@ public sealed partial class UIFriend : UGuiForm
     }
 
     // The chat window is not part of this build yet.
-    public void QuickChat() => Log.Info("Chat with " + selectPlayerOpenId + ": the chat window is not available");
+    /// <summary>Opens the chat window on the friend tab with the selected friend; without the window (no home screen) it logs.</summary>
+    public void QuickChat()
+    {
+        if (ChatPanel.ins is { } chat)
+        {
+            Close();
+            chat.quickChat(selectPlayerOpenId);
+        }
+        else Log.Info("Chat with " + selectPlayerOpenId + ": the chat window is not open");
+    }
 }

@@ -1,6 +1,6 @@
-namespace Quorvale.Game.Tests.Lobby.Home;
+namespace Quorvale.Game.Tests.Progression.Season;
 
-public sealed class SeasonStandInTests
+public sealed class SeasonRulesTests
 {
     [Theory]
     [InlineData(0, 0)]
