@@ -15,8 +15,8 @@ public static class DevFormOpen
     /// <summary>
     /// A form, whether it shows other players (a made-up card, or sample friends and board rows), and the tab to
     /// show ("UISetting:2", "UIFriend:2", "UIRank:1", "UITaskPanel:1", "UIShopPanel:2"; "UISeasonPanel:1" opens the rewards
-    /// overview, "UISpin:1" spins ten times, free, "UIBlindBoxPanel:1" asks to buy one box;
-    /// "UIChatGate:1" to ":3" slide the chat window in on its world, friend or team tab).
+    /// overview, "UISpin:1" spins ten times, free, "UIBlindBoxPanel:1" asks to buy one box, "UICampaignPanel:2" opens the
+    /// campaign page of tab 2; "UIChatGate:1" to ":3" slide the chat window in on its world, friend or team tab).
     /// </summary>
     public sealed record Request(UIFormId Form, bool Other, int Tab = 0, string? View = null);
 
@@ -44,7 +44,7 @@ public static class DevFormOpen
         else if (!Enum.TryParse(name, ignoreCase: false, out form) || !Enum.IsDefined(form)) return null;
         if (other && form is not (UIFormId.UIUserInfoPanel or UIFormId.UIFriend or UIFormId.UIRank or UIFormId.UIChatGate)) return null;
         if (tab != 0 && form is not (UIFormId.UISetting or UIFormId.UIFriend or UIFormId.UIRank or UIFormId.UISeasonPanel or UIFormId.UITaskPanel
-            or UIFormId.UIShopPanel or UIFormId.UISpin or UIFormId.UIBlindBoxPanel
+            or UIFormId.UIShopPanel or UIFormId.UISpin or UIFormId.UIBlindBoxPanel or UIFormId.UICampaignPanel
             or UIFormId.UIChatGate)) return null;
         return new Request(form, other, tab, view);
     }
@@ -74,7 +74,14 @@ public static class DevFormOpen
         UIFormId.SkinMenuForm => DevWardrobeViews.OpeningRecord(request.View),
         UIFormId.UIRewardPanel => new List<RewardItem> { new(RewardItemType.Coin, 120), new(RewardItemType.Hat, 1, 12) },
         UIFormId.UITaskPanel => request.Tab,
+        UIFormId.UICampaignPanel when request.Tab > 0 => CampaignJump(request.Tab),
         _ => null,
+    };
+
+    /// <summary>Opens the campaign form on a tab's page, the way the wardrobe jumps to the treasure wheel.</summary>
+    static Action<UICampaignPanel> CampaignJump(int tab) => form =>
+    {
+        if (tab < form.tabCampaignList.Count) form.checkSubTab(form.tabCampaignList[tab].key, 0.1f);
     };
 
     static UserDataModel SampleOtherPlayer() => new()

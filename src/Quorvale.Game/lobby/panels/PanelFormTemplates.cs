@@ -16,5 +16,6 @@ public static class PanelFormTemplates
         UIAlterGenderPanel.Register(ui);
         UIFriendTemplate.Register(ui);
         UIRankTemplate.Register(ui);
+        UICampaignPanelTemplate.Register(ui);
     }
 }

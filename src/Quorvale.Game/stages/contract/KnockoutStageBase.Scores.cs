@@ -116,10 +116,13 @@ public abstract partial class KnockoutStageBase
     public void ShowTeamToast(string key, Quorvale.Engine.Color color) =>
         Context.Services.Get<IGameToastSink>()?.Show(FormTexts.GetString(Context, key), 1, color, 0);
 
-    /// <summary>Scores come from the master (or the local game), for one of the two teams.</summary>
+    /// <summary>
+    /// Scores come from the master (offline the local game counts as it), for one of the two teams. A follower's
+    /// own call is refused too, or it could rewrite its own boards.
+    /// </summary>
     bool ScoreFromDecider(RemoteCallInfo info, int form, int teamID)
     {
-        if (!info.IsLocal && !info.SenderIsMaster)
+        if (!info.SenderIsMaster)
         {
             Log.Warning($"RPC_Update_Score (form {form}) from actor {info.SenderActor}, not the master, dropped");
             return false;

@@ -35,6 +35,8 @@ public sealed partial class DictionaryKeyTests
         ["UILevelRewardPanel.NewCharacter_"] = () => Enumerable.Range(0, 3).Select(LadderRewards.CharacterNameKey),
         ["DailyTask."] = () => DailyTaskIds().SelectMany(id => new[] { $"DailyTask.{id}_name", $"DailyTask.{id}_desc" }),
         ["UIChat.EMOJI_"] = () => Enumerable.Range(0, ChatEmoji.States.Length).Select(ChatEmoji.NameKey),
+        ["Result.BoxName"] = () => Enumerable.Range(0, CPWeelkyReward.BoxCount).Select(i => $"Result.BoxName{i}"),
+        ["Box.reward_"] = () => Enumerable.Range(0, CPWeelkyReward.BoxCount).Select(i => $"Box.reward_{i}"),
     };
 
     static IEnumerable<int> DailyTaskIds()

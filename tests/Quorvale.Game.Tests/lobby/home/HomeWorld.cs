@@ -28,6 +28,8 @@ sealed class HomeWorld : LobbyWorld
         ShopFormTemplates.Register(ui);
         PanelFormTemplates.Register(ui);
         KnockoutGame.HudFormTemplates.Register(ui);
+        RewardFormTemplates.Register(ui);
+        ProgressionFormTemplates.Register(ui);
     }
 
     /// <summary>The server time the home screen finds, a Wednesday in UTC+8; the profile saw it already, so opening resets nothing.</summary>

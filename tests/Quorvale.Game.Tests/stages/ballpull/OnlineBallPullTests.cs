@@ -28,12 +28,13 @@ public sealed class OnlineBallPullTests
         for (int b = 0; b < 2; b++)
             Assert.True(Vector3.Distance(balls[0][b], balls[1][b]) < 0.6f, $"ball {b}: master {balls[0][b]}, follower {balls[1][b]}");
 
-        // Goals on a follower's own copy and scores sent by a follower change nothing on the master.
+        // Goals on a follower's own copy and scores sent by a follower change nothing, on the master or on that follower.
         peers.Run(1, s => Of(s).AddScore(1));
         peers.Run(1, s => s.GetComponent<NetworkView>()!.RPC(nameof(BallPullStage.RPC_Update_Score), RpcTarget.All, 0, 1));
         peers.Step(10);
         Assert.True(peers[0].Log.Contains(LogLevel.Warning, "RPC_Update_Score"));
-        Assert.Equal([0, 0], peers.Read(0, Scores));
+        Assert.True(peers[1].Log.Contains(LogLevel.Warning, "RPC_Update_Score"));
+        Assert.Equal([[0, 0], [0, 0]], peers.ReadAll(Scores));
 
         peers.RunUntil(() => peers.Read(0, Scores).Sum() == 1, 50 * 100);
         peers.Step(10);

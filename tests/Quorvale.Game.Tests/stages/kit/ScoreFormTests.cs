@@ -80,6 +80,7 @@ public sealed class ScoreFormTests
     /// <summary>Only the master's scores count, for one of the two teams, in a form the stage knows.</summary>
     [Theory]
     [InlineData("other peer")]
+    [InlineData("own call on a follower")]
     [InlineData("team 2")]
     [InlineData("team -1")]
     [InlineData("bad ball")]
@@ -91,6 +92,7 @@ public sealed class ScoreFormTests
         switch (fault)
         {
             case "other peer": f.Stage.RPC_Update_Score(1, 2, 0, 3, peer); break;
+            case "own call on a follower": f.Stage.RPC_Update_Score(1, 2, 0, 3, peer with { IsLocal = true }); break;
             case "team 2": f.Call(1, 2, 2); break;
             case "team -1": f.Call(1, 2, -1, 3); break;
             case "bad ball": f.Call(1, 2, 0, 1, new Vector3(float.NaN, 0, 0)); break;

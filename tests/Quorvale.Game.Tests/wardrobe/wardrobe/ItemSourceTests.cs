@@ -2,8 +2,9 @@ namespace Quorvale.Game.Tests;
 
 /// <summary>
 /// Every catalogue row names a source that can actually give it, so the wardrobe's route never sends the
-/// player to a form that cannot: the check-in calendar, the prize wheel, chests, the season tracks and the
-/// chip exchange, and the blind boxes for faces and the boy's and the monster's items, which no box holds.
+/// player to a form that cannot: the check-in calendar, the prize wheel, chests, the season tracks, the treasure
+/// wheel and its key shop, the chip exchange, and the blind boxes for faces and the boy's and the monster's items,
+/// which no box holds.
 /// </summary>
 public sealed class ItemSourceTests
 {
@@ -42,6 +43,7 @@ public sealed class ItemSourceTests
     [InlineData(SkinGetMethod.Spin)]
     [InlineData(SkinGetMethod.OpenBox)]
     [InlineData(SkinGetMethod.Season)]
+    [InlineData(SkinGetMethod.DiamondIndiana)]
     [InlineData(SkinGetMethod.Chip)]
     [InlineData(SkinGetMethod.BlindBox)]
     public void EveryRowsSourceCanGrantIt(int getMethod)
@@ -58,11 +60,39 @@ public sealed class ItemSourceTests
         SkinGetMethod.Spin => DinosaurDrawLists.Contains(list) && WheelRarities.Contains(row.rare),
         SkinGetMethod.OpenBox => ChestItemKind.All.Any(k => ListOf(k.Catalogue) == list && !(k.HiddenExcluded && row.hide)) && ChestRarities.Contains(row.rare),
         SkinGetMethod.Season => SeasonItems.TryGetValue(row.seasonIndex, out var season) && season.Any(s => s.List == list && s.Ids.Contains(row.id)),
+        SkinGetMethod.DiamondIndiana => TreasureItems().Contains((list, row.id)),
         SkinGetMethod.Chip => ChipLists.Contains(list) && ChipRows(list).Any(c => c.id == row.id),
         // Only the dinosaur's hats, skins and glasses come in blind boxes; which of them each box holds is the shop's to check.
         SkinGetMethod.BlindBox => list is "skinList" or "hatList" or "glassesList",
         _ => true,
     };
+
+    /// <summary>What the treasure wheel gives: its item slots' candidates and every part of every key-shop row.</summary>
+    static HashSet<(string List, int Id)> TreasureItems()
+    {
+        TestWorld.Enter();
+        CommonConfigs.skinConfigs = Catalogue;
+        var items = GemTreasureSlots.ItemSlots.SelectMany(s => s.Candidates.Select(id => (s.RewardType == RewardItemType.Hat ? "hatList" : "skinList", id))).ToHashSet();
+        foreach (var (character, kind, id) in KeyShopRows.All)
+        {
+            Assert.True(ItemCampaignSell.IsKnownRow(character, kind, id), $"key-shop row {character}/{kind}/{id} sells nothing");
+            switch ((character, kind))
+            {
+                case (LookIds.Dino, ItemCampaignSell.HatType): items.Add(("hatList", id)); break;
+                case (LookIds.Dino, ItemCampaignSell.GlassesType): items.Add(("glassesList", id)); break;
+                case (LookIds.Dino, ItemCampaignSell.SuitType):
+                    var dino = ItemCampaignSell.DinoSuit(id)!;
+                    items.UnionWith([("skinList", dino.Skin!.id), ("faceList", dino.Face!.id)]);
+                    break;
+                default:
+                    var boy = ItemCampaignSell.BoySuit(id)!;
+                    items.UnionWith([("hat1List", boy.Hat!.id), ("shirt1List", boy.Shirt!.id), ("trouser1List", boy.Trouser!.id)]);
+                    if (boy.Shoe != null) items.Add(("shoe1List", boy.Shoe.id));
+                    break;
+            }
+        }
+        return items;
+    }
 
     static string ListOf(Func<SkinConfigs, List<SkinInfo>> rows) => ItemPictureIndex.Lists.First(l => ReferenceEquals(l.Rows(Catalogue), rows(Catalogue))).List;
 
@@ -79,6 +109,7 @@ public sealed class ItemSourceTests
     [InlineData("hatList", SkinGetMethod.Spin, 3, 0, 5)]
     [InlineData("face2List", SkinGetMethod.OpenBox, 1, 0, 5)]
     [InlineData("hatList", SkinGetMethod.Season, 1, 0, 137)]
+    [InlineData("hat2List", SkinGetMethod.DiamondIndiana, 4, 0, 2)]
     [InlineData("faceList", SkinGetMethod.Chip, 1, 0, 3)]
     [InlineData("hat2List", SkinGetMethod.BlindBox, 1, 0, 1)]
     public void TheRulesRefuseARowTheirSourceCannotGive(string list, int getMethod, int rare, int season, int id) =>
