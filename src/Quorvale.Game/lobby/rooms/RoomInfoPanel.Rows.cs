@@ -76,7 +76,11 @@ public sealed partial class RoomInfoPanel
         SortTeamContent();
     }
 
-    string OwnerName(string name, bool owner) => owner ? "(" + GetString("RoomInfo.RoomOwner") + ")" + name : name;
+    string OwnerName(string name, bool owner)
+    {
+        name = ChatText.Cap(name, ChatText.NameCap);
+        return owner ? "(" + GetString("RoomInfo.RoomOwner") + ")" + name : name;
+    }
 
     void SetGender(RoomInfoRow row, int gender)
     {
@@ -146,7 +150,7 @@ public sealed partial class RoomInfoPanel
             var row = infoTemplate(friendContent, infoPrefix + friend.openId);
             row.GameObject.SetActive(true);
             row.Rect.AnchoredPosition = new Vector2(0, -i * infoHeight);
-            row.nameText.Text = friend.name;
+            row.nameText.Text = ChatText.Cap(friend.name, ChatText.NameCap);
             row.statusText.GameObject.SetActive(false);
             row.kick.GameObject.SetActive(false);
             row.inv.GameObject.SetActive(true);

@@ -24,6 +24,7 @@ public static class RoomInfoRowTemplate
 
         row.nameText = Outlined(rect.Text("name", "", NameX, 16, 310, 52, localize: false));
         row.nameText.Wrap = false;
+        row.nameText.RichText = false; // other players' names show as typed
         var sign = row.nameText.RectTransform.CreateChild("gender", UIObjects.Left, new Vector2(-44, 0), new Vector2(36, 36));
         row.genderSign = sign.Add<Image>();
         row.genderSign.Texture = unsetGender;

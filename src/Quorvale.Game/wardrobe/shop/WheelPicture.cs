@@ -41,13 +41,7 @@ public static class WheelPicture
     {
         var c = new PixelCanvas(Size, Size);
         var centre = new Vector2(Size / 2f);
-        c.Circle(centre + new Vector2(0, 8), Rim + 16, Color.FromRgb(67, 59, 84).WithAlpha(0.35f));
-        c.Circle(centre, Rim + 16, Color.FromRgb(92, 76, 140));
-        for (int k = 0; k < UISpin.SlotCount; k++)
-        {
-            int slot = k;
-            c.Fill(p => InSlice(p - centre, slot), Slices[k]);
-        }
+        c.Paste(Base(), Size, Size);
         for (int k = 0; k < UISpin.SlotCount; k++)
         {
             var look = SlotLook(k);
@@ -68,15 +62,35 @@ public static class WheelPicture
         return c;
     }
 
-    /// <summary>Slice k spans 22.5 degrees either side of k × 45 degrees clockwise from the top (y down).</summary>
-    static bool InSlice(Vector2 d, int slot)
+    /// <summary>
+    /// The rim and the eight slices in one pass over the pixels (slice k spans 22.5 degrees either side of
+    /// k × 45 degrees clockwise from the top, y down); only the outer edge is smoothed.
+    /// </summary>
+    static byte[] Base()
     {
-        float r = d.Length();
-        if (r > Rim || r < 1) return false;
-        float angle = MathF.Atan2(d.X, -d.Y) * 180 / MathF.PI;
-        float from = slot * 45 - 22.5f;
-        float rel = ((angle - from) % 360 + 360) % 360;
-        return rel < 45;
+        var rgba = new byte[Size * Size * 4];
+        var rim = Color.FromRgb(92, 76, 140);
+        float half = Size / 2f;
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                float dx = x + 0.5f - half, dy = y + 0.5f - half, r = MathF.Sqrt(dx * dx + dy * dy);
+                float edge = Math.Clamp(Rim + 16 - r + 0.5f, 0, 1);
+                if (edge <= 0) continue;
+                Color colour = rim;
+                if (r < Rim)
+                {
+                    float angle = MathF.Atan2(dx, -dy) * 180 / MathF.PI;
+                    int slot = (int)(((angle + 22.5f) % 360 + 360) % 360 / 45) % UISpin.SlotCount;
+                    colour = Color.Lerp(Slices[slot], rim, Math.Clamp(r - Rim + 1.5f, 0, 1));
+                }
+                int i = (y * Size + x) * 4;
+                rgba[i] = (byte)(colour.R * 255);
+                rgba[i + 1] = (byte)(colour.G * 255);
+                rgba[i + 2] = (byte)(colour.B * 255);
+                rgba[i + 3] = (byte)(edge * 255);
+            }
+        return rgba;
     }
 
     /// <summary>A slice's picture with its amount in chunky digits below it.</summary>

@@ -70,7 +70,8 @@ public sealed class RoomPanelShowTests
         var saved = NetworkUtil.friendList;
         try
         {
-            NetworkUtil.friendList = [new FriendStatusObj { openId = "friend-1", name = "Ama", gender = 2 }];
+            const string markup = "<color=#ff0000>Ama</color> the very long-named";
+            NetworkUtil.friendList = [new FriendStatusObj { openId = "friend-1", name = markup, gender = 2 }];
             if (inRoom)
             {
                 w.Draws(8642);
@@ -83,6 +84,8 @@ public sealed class RoomPanelShowTests
             Assert.True(row.inv.GameObject.ActiveSelf);
             Assert.False(row.kick.GameObject.ActiveSelf || row.statusText.GameObject.ActiveSelf);
             Assert.Same(w.Panel.womanSprite, row.genderSign.Texture);
+            // Another player's name shows as typed, cut to the chat's name length.
+            Assert.Equal((false, ChatText.Cap(markup, ChatText.NameCap)), (row.nameText.RichText, row.nameText.Text));
 
             w.Panel.OnInvClick(row.inv);
             w.Step(2);

@@ -154,17 +154,14 @@ public sealed class BlindBoxTests
     }
 
     [Fact]
-    public void TheThemesHoldEveryDinosaurHatSkinAndPairOfGlassesOnlyBoxesGive()
+    public void TheThemesHoldOnlyItemsThatBlindBoxesGiveAndShowTheirBackgrounds()
     {
         TestWorld.Enter();
         Assert.True(CommonConfigs.LoadSkinConfigs(RepoAssets.ReadConfig("skin.json"), new MemoryLog()));
         var themes = BlindBoxThemes.Create();
-        foreach (var (type, rows) in new[] { (BlindBox.HatType, CommonConfigs.skinConfigs.hatList), (BlindBox.SkinType, CommonConfigs.skinConfigs.skinList), (BlindBox.GlassesType, CommonConfigs.skinConfigs.glassesList) })
-        {
-            var boxIds = themes.Where(t => t.skinType == type).SelectMany(t => t.skinIds).ToList();
-            var onlyFromBoxes = rows.Where(r => r.getMethod == SkinGetMethod.BlindBox).Select(r => r.id).ToList();
-            Assert.Equal(onlyFromBoxes.Order(), boxIds.Order());
-        }
+        // Every row naming blind boxes as its source is in a theme (the item source test); and no theme holds another row.
+        Assert.All(themes, t => Assert.All(t.skinIds, id => Assert.Equal(SkinGetMethod.BlindBox, t.Kind.Catalogue(CommonConfigs.skinConfigs)[id].getMethod)));
         Assert.All(themes, t => Assert.NotNull(BackgroundPictures.Load(t.bg)));
+        Assert.Equal(themes.Count, themes.Select(t => t.name).Distinct().Count());
     }
 }

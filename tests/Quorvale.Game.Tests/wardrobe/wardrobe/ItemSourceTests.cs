@@ -3,8 +3,7 @@ namespace Quorvale.Game.Tests;
 /// <summary>
 /// Every catalogue row names a source that can actually give it, so the wardrobe's route never sends the
 /// player to a form that cannot: the check-in calendar, the prize wheel, chests, the season tracks, the treasure
-/// wheel and its key shop, the chip exchange, and the blind boxes for faces and the boy's and the monster's items,
-/// which no box holds.
+/// wheel and its key shop, the chip exchange and the blind-box themes.
 /// </summary>
 public sealed class ItemSourceTests
 {
@@ -62,10 +61,12 @@ public sealed class ItemSourceTests
         SkinGetMethod.Season => SeasonItems.TryGetValue(row.seasonIndex, out var season) && season.Any(s => s.List == list && s.Ids.Contains(row.id)),
         SkinGetMethod.DiamondIndiana => TreasureItems().Contains((list, row.id)),
         SkinGetMethod.Chip => ChipLists.Contains(list) && ChipRows(list).Any(c => c.id == row.id),
-        // Only the dinosaur's hats, skins and glasses come in blind boxes; which of them each box holds is the shop's to check.
-        SkinGetMethod.BlindBox => list is "skinList" or "hatList" or "glassesList",
+        SkinGetMethod.BlindBox => BlindBoxThemes.Create().Any(t => ThemeList(t.skinType) == list && t.skinIds.Contains(row.id)),
         _ => true,
     };
+
+    /// <summary>The dinosaur's list a blind-box theme's kind draws from.</summary>
+    static string ThemeList(string skinType) => skinType switch { BlindBox.SkinType => "skinList", BlindBox.GlassesType => "glassesList", _ => "hatList" };
 
     /// <summary>What the treasure wheel gives: its item slots' candidates and every part of every key-shop row.</summary>
     static HashSet<(string List, int Id)> TreasureItems()
@@ -111,7 +112,8 @@ public sealed class ItemSourceTests
     [InlineData("hatList", SkinGetMethod.Season, 1, 0, 137)]
     [InlineData("hat2List", SkinGetMethod.DiamondIndiana, 4, 0, 2)]
     [InlineData("faceList", SkinGetMethod.Chip, 1, 0, 3)]
-    [InlineData("hat2List", SkinGetMethod.BlindBox, 1, 0, 1)]
+    [InlineData("hat2List", SkinGetMethod.BlindBox, 1, 0, 10)]
+    [InlineData("hatList", SkinGetMethod.BlindBox, 2, 0, 11)]
     public void TheRulesRefuseARowTheirSourceCannotGive(string list, int getMethod, int rare, int season, int id) =>
         Assert.False(CanGrant(list, new SkinInfo { id = id, getMethod = getMethod, rare = rare, seasonIndex = season }));
 }
