@@ -1,9 +1,11 @@
+using System.Collections;
 using System.Numerics;
 using Quorvale;
 using Quorvale.Engine;
 using Quorvale.Engine.Characters;
 using Quorvale.Engine.Physics;
 using Quorvale.Engine.Rendering;
+using Quorvale.Engine.Scheduling;
 
 namespace KnockoutGame.SeeSaw;
 
@@ -18,6 +20,8 @@ public sealed class SeeSaw : Component
     public const float LevelSpring = 0.1f, SpringPerDegree = 0.013f, StartTiltLimit = 30f;
     public const int MinRockAngle = 30, MaxRockAngleExclusive = 55;
     public const float MinRockSpeed = 0.2f, MaxRockSpeed = 0.5f;
+    /// <summary>Radians per second no board on its axle reaches; a step that leaves one spinning faster is undone.</summary>
+    public const float MaxSpin = 12f;
 
     public bool AutoRotate;
     public List<GameObject> JointBases = new();
@@ -31,7 +35,7 @@ public sealed class SeeSaw : Component
     /// <summary>Degrees per frame, signed.</summary>
     public float RotateSpeed;
 
-    Quaternion _pose;
+    Quaternion _pose, _lastSound;
     bool _follower;
 
     /// <summary>Where a rocking board has been turned to, about its forward axis (−180..180 degrees).</summary>
@@ -74,8 +78,30 @@ public sealed class SeeSaw : Component
             MaxRotateAngle = Context.Random.Range(MinRockAngle, MaxRockAngleExclusive);
             RotateSpeed = Context.Random.Range(MinRockSpeed, MaxRockSpeed);
         }
-        else Transform.LocalRotation = MathUtil.Euler(0, 0, Context.Random.Range(-StartTiltLimit, StartTiltLimit));
-        _pose = Transform.Rotation;
+        else
+        {
+            Transform.LocalRotation = MathUtil.Euler(0, 0, Context.Random.Range(-StartTiltLimit, StartTiltLimit));
+            StartCoroutine(UndoBlownSteps());
+        }
+        _pose = _lastSound = Transform.Rotation;
+    }
+
+    /// <summary>
+    /// A board held to one axis that is squeezed by a crowd of runners can come out of the solver's step spinning
+    /// thousands of turns a second; its pose is then noise, on this peer and in the stream. After each physics step
+    /// such a step is undone: the board goes back to its last sound pose, at rest.
+    /// </summary>
+    IEnumerator UndoBlownSteps()
+    {
+        var afterStep = new WaitForFixedUpdate();
+        while (true)
+        {
+            yield return afterStep;
+            if (GetComponent<Rigidbody>() is not { IsKinematic: false } body) continue;
+            if (body.AngularVelocity.Length() <= MaxSpin) { _lastSound = body.Rotation; continue; }
+            body.AngularVelocity = Vector3.Zero;
+            body.MoveRotation(_lastSound);
+        }
     }
 
     void ApplyColours()

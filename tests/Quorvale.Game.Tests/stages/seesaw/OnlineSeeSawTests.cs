@@ -10,11 +10,15 @@ public sealed class OnlineSeeSawTests
     static float[] Angles(GameObject stage) =>
         stage.GetComponentsInChildren<SeeSaw>().Select(b => SeeSaw.Signed(b.Transform.EulerAngles.Z)).ToArray();
 
-    [Fact]
-    public void Only_the_master_simulates_the_boards_and_the_follower_shows_its_angles()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void Only_the_master_simulates_the_boards_and_the_follower_shows_its_angles(int seed)
     {
-        // Seeds of its own: under some crowds a follower board strays past the tolerance, a fault still open.
-        using var peers = new StagePeers(2, SeeSawFamily.StageName, firstSeed: 2);
+        // Seeds of their own: crowds that squeeze the boards hard in the first seconds.
+        using var peers = new StagePeers(2, SeeSawFamily.StageName, firstSeed: seed);
         peers.StartPlaying();
         peers.Step(2);
         // A follower's boards simulate nothing: no springs, and bodies that only the stream moves.
@@ -23,25 +27,38 @@ public sealed class OnlineSeeSawTests
         Assert.True(peers.Read(1, s => s.GetComponentsInChildren<SeeSaw>().All(b => b.MaxRotateAngle == 0 && b.RotateSpeed == 0)));
         Assert.True(peers.Read(0, s => s.GetComponentsInChildren<SeeSaw>().Where(b => !b.AutoRotate).All(b => b.JointBases.All(j => j.ActiveSelf))));
 
-        // Each follower board stands where the master's stood within the stream's delay.
-        float delay = peers.Read(1, s => s.GetComponent<NetworkPieces>()!.InterpolationDelay);
-        int late = (int)MathF.Round(delay / KnockoutGame.MatchReport.FrameSeconds);
+        // Each follower board stands where the master's stood within the stream's delay: between two of its angles
+        // one send apart, as the follower blends the poses it was sent.
+        var stream = peers.Read(1, s => s.GetComponent<NetworkPieces>()!);
+        int late = (int)MathF.Round(stream.InterpolationDelay / KnockoutGame.MatchReport.FrameSeconds);
+        int send = (int)MathF.Ceiling(1 / stream.SendRate / KnockoutGame.MatchReport.FrameSeconds);
         var master = new List<float[]>();
-        float worst = 0, rocked = 0;
+        float worst = 0, rocked = 0, fastest = 0;
         for (int f = 0; f < 300; f++)
         {
             peers.Step();
             master.Add(peers.Read(0, Angles));
-            if (f > 0) rocked += master[f].Zip(master[f - 1], (a, b) => MathF.Abs(a - b)).Sum();
+            if (f > 0)
+            {
+                var turns = master[f].Zip(master[f - 1], (a, b) => MathF.Abs(SeeSaw.Signed(a - b))).ToArray();
+                rocked += turns.Sum();
+                fastest = MathF.Max(fastest, turns.Max());
+            }
             if (f < late + 8) continue;
             var shown = peers.Read(1, Angles);
             for (int b = 0; b < shown.Length; b++)
             {
-                float best = Enumerable.Range(f - late - 8, 16).Where(k => k <= f).Min(k => MathF.Abs(master[k][b] - shown[b]));
+                float best = Enumerable.Range(f - late - 8, 16).Where(k => k <= f).Min(k =>
+                {
+                    var span = master.Skip(k).Take(Math.Min(send + 1, f + 1 - k)).Select(a => a[b]).ToArray();
+                    return MathF.Max(0, MathF.Max(span.Min() - shown[b], shown[b] - span.Max()));
+                });
                 worst = MathF.Max(worst, best);
             }
         }
         Assert.True(rocked > 100f, $"the master's boards moved {rocked} degrees in all");
-        Assert.True(worst < 1.5f, $"a follower board was {worst} degrees from any angle the master's had about the delay before");
+        // A crowd squeezing a board must not send it spinning: its pose would be noise on every peer.
+        Assert.True(fastest < 30f, $"a master board turned {fastest} degrees in one frame");
+        Assert.True(worst < 1.5f, $"a follower board was {worst} degrees from where the master's stood about the delay before");
     }
 }
