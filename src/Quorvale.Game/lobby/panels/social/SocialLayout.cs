@@ -71,7 +71,8 @@ public static class SocialLayout
         {
             var tab = bar.GetChild(i);
             bool chosen = i == current;
-            if (tab.GameObject.GetComponent<Image>() is { } picture) picture.Enabled = chosen;
+            // Hidden by colour, not switched off: the picture is what the pointer hits to choose the tab.
+            if (tab.GameObject.GetComponent<Image>() is { } picture) picture.Color = picture.Color.WithAlpha(chosen ? 1f : 0f);
             if (tab.ChildCount > 0) tab.GetChild(0).GameObject.SetActive(chosen);
             if (tab.ChildCount > 1 && tab.GetChild(1).GameObject.GetComponent<Label>() is { } label)
                 label.Color = chosen ? Global.Ins.UICurrentColor : Global.Ins.UINormalColor;
