@@ -105,21 +105,43 @@ public sealed class BoardsAndRowsTests
         EveryTabTakesThePointer(w, board.leftTab, () => board.currentLeftTabIndex);
     }
 
+    [Fact]
+    public void The_chosen_request_rows_accept_and_decline_take_the_pointer_through_its_selection_frame()
+    {
+        using var w = Offline();
+        var friends = w.Open<UIFriend>(UIFormId.UIFriend);
+        friends.LeftTabClick(UIFriend.RequestsTab);
+        friends.onGetFriendQeuestList([new FriendStatusObj { openId = "r0", name = "R0" }]);
+        w.Host.Step();
+        var row = friends.listItem[0];
+        Assert.True(row.currentSelect.ActiveSelf);
+        foreach (var name in new[] { "btnAccept", "btnReject" })
+        {
+            var button = row.requestPart.Transform.Find(name)!.GameObject;
+            Assert.Same(button.GetComponent<Engine.UI.Button>(), ButtonUnderPointer(w, button));
+        }
+    }
+
     /// <summary>Walks the shown tabs from the last to the first, each found by the pointer where it is drawn.</summary>
     static void EveryTabTakesThePointer(SocialWorld w, Engine.Transform bar, Func<int> chosen)
     {
-        var ui = Engine.UI.UISystem.Of(w.Host.Context)!;
         for (int i = bar.ChildCount - 1; i >= 0; i--)
         {
             w.Host.Step();
             var tab = bar.GetChild(i).GameObject;
             if (!tab.ActiveSelf) continue;
-            var hit = ui.Raycast(tab.GetComponent<Engine.UI.RectTransform>()!.ScreenRect.Center);
-            var button = Engine.UI.UIObjects.FindInParents<Engine.UI.Button>(hit);
+            var button = ButtonUnderPointer(w, tab);
             Assert.Same(tab.GetComponent<Engine.UI.Button>(), button);
             Assert.True(button!.Click());
             Assert.Equal(i, chosen());
         }
+    }
+
+    static Engine.UI.Button? ButtonUnderPointer(SocialWorld w, Engine.GameObject target)
+    {
+        var ui = Engine.UI.UISystem.Of(w.Host.Context)!;
+        var hit = ui.Raycast(target.GetComponent<Engine.UI.RectTransform>()!.ScreenRect.Center);
+        return Engine.UI.UIObjects.FindInParents<Engine.UI.Button>(hit);
     }
 
     [Theory]

@@ -38,6 +38,8 @@ public static class SocialLayout
     public static GameObject SelectionFrame(RectTransform row, float radius)
     {
         var mark = row.CreateChild("currentSelect").Stretch().Add<Image>();
+        // Only a frame: the row's own buttons under it still take the pointer.
+        mark.RaycastTarget = false;
         mark.Color = Color.Clear;
         mark.CornerRadius = radius;
         mark.OutlineWidth = 8;
