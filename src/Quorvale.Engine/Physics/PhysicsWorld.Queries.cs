@@ -30,16 +30,54 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!Prepare(direction, layerMask, triggers, ignore, out var dir)) return false;
         _rayPre ??= Accept;
+        _rayPost ??= WeighRay;
         float limit = Limit(maxDistance);
-        bool found = false;
-        foreach (var tree in Trees())
-        {
-            if (!tree.RayCast(origin, dir, limit, _rayPre, null, out var proxy, out var normal, out float lambda) || proxy is not RigidBodyShape shape) continue;
-            hit = new RaycastHit(ColliderOf(shape)!, origin + dir * lambda, normal, lambda);
-            limit = lambda;
-            found = true;
-        }
-        return found;
+        _nearest = null;
+        foreach (var tree in Trees()) tree.RayCast(origin, dir, limit, _rayPre, _rayPost, out _, out _, out _);
+        if (_nearest is not RigidBodyShape shape) return false;
+        hit = new RaycastHit(ColliderOf(shape)!, origin + dir * _nearestLambda, _nearestNormal, _nearestLambda);
+        _nearest = null;
+        return true;
+    }
+
+    // Jitter's tree gives a tie to whichever shape its walk meets first, and its layout follows an order that changes
+    // from process to process. So every hit is weighed here and refused to the tree: the nearest is kept, and of equally
+    // near ones the collider made first (within one collider, the shape made first).
+    IDynamicTreeProxy? _nearest;
+    float _nearestLambda;
+    JVector _nearestNormal, _nearestPoint;
+    DynamicTree.RayCastFilterPost? _rayPost;
+    DynamicTree.SweepCastFilterPost? _sweepPost;
+
+    bool WeighRay(DynamicTree.RayCastResult r) { Weigh(r.Entity, r.Lambda, r.Normal, default); return false; }
+    bool WeighSweep(DynamicTree.SweepCastResult r) { Weigh(r.Entity, r.Lambda, r.Normal, r.PointB); return false; }
+
+    void Weigh(IDynamicTreeProxy? proxy, float lambda, JVector normal, JVector point)
+    {
+        if (proxy == null) return;
+        if (_nearest != null && (lambda > _nearestLambda || (lambda == _nearestLambda && !MadeBefore(proxy, _nearest)))) return;
+        _nearest = proxy;
+        _nearestLambda = lambda;
+        _nearestNormal = normal;
+        _nearestPoint = point;
+    }
+
+    bool MadeBefore(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return false;
+        int ca = ColliderOf(sa)?.Serial ?? int.MaxValue, cb = ColliderOf(sb)?.Serial ?? int.MaxValue;
+        // Shape ids count for the whole process, but within one collider they keep the order the shapes were made in.
+        return ca != cb ? ca < cb : sa.ShapeId < sb.ShapeId;
+    }
+
+    /// <summary>The sweep hit kept by <see cref="Weigh"/>, if any.</summary>
+    bool TakeSweepHit(Vector3 dir, out RaycastHit hit)
+    {
+        hit = default;
+        if (_nearest == null) return false;
+        hit = SweepHit(_nearest, _nearestPoint, _nearestNormal, _nearestLambda, dir);
+        _nearest = null;
+        return true;
     }
 
     /// <summary>The stepped world's tree, and the static triggers' one when the query wants triggers.</summary>
@@ -86,7 +124,17 @@ public sealed partial class PhysicsWorld
             previous = touched;
             onGround |= touched == standsOn;
             foreach (var c in touched.Colliders)
-                if (!c.IsTrigger && (layerMask & (1 << c.GameObject.Layer)) != 0) found |= RayAgainst(c, origin, dir, ref best, ref hit);
+            {
+                if (c.IsTrigger || (layerMask & (1 << c.GameObject.Layer)) == 0) continue;
+                float reach = best;
+                RaycastHit mine = default;
+                // Jitter keeps the contacts in an order that changes between processes: an equally near hit goes to
+                // the collider made first, not to whichever came last.
+                if (!RayAgainst(c, origin, dir, ref reach, ref mine) || (found && reach == best && c.Serial > hit.Collider.Serial)) continue;
+                best = reach;
+                hit = mine;
+                found = true;
+            }
         }
         return onGround && found;
     }
@@ -116,17 +164,12 @@ public sealed partial class PhysicsWorld
         if (!Prepare(direction, layerMask, triggers, ignore, out var dir)) return false;
         _sweepPre ??= Accept;
         JVector position = origin, jdir = dir;
+        _sweepPost ??= WeighSweep;
         float limit = Limit(maxDistance);
-        bool found = false;
+        _nearest = null;
         foreach (var tree in Trees())
-        {
-            if (!tree.SweepCastSphere(MathF.Max(radius, 1e-4f), in position, in jdir, limit, _sweepPre, null,
-                    out var proxy, out _, out var pointB, out var normal, out float lambda) || proxy == null) continue;
-            hit = SweepHit(proxy, pointB, normal, lambda, dir);
-            limit = lambda;
-            found = true;
-        }
-        return found;
+            tree.SweepCastSphere(MathF.Max(radius, 1e-4f), in position, in jdir, limit, _sweepPre, _sweepPost, out _, out _, out _, out _, out _);
+        return TakeSweepHit(dir, out hit);
     }
 
     public bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit, Quaternion orientation,
@@ -137,17 +180,12 @@ public sealed partial class PhysicsWorld
         _sweepPre ??= Accept;
         JVector half = Vector3.Abs(halfExtents), position = center, jdir = dir;
         JQuaternion jo = orientation;
+        _sweepPost ??= WeighSweep;
         float limit = Limit(maxDistance);
-        bool found = false;
+        _nearest = null;
         foreach (var tree in Trees())
-        {
-            if (!tree.SweepCastBox(in half, in jo, in position, in jdir, limit, _sweepPre, null,
-                    out var proxy, out _, out var pointB, out var normal, out float lambda) || proxy == null) continue;
-            hit = SweepHit(proxy, pointB, normal, lambda, dir);
-            limit = lambda;
-            found = true;
-        }
-        return found;
+            tree.SweepCastBox(in half, in jo, in position, in jdir, limit, _sweepPre, _sweepPost, out _, out _, out _, out _, out _);
+        return TakeSweepHit(dir, out hit);
     }
 
     /// <summary>Colliders overlapping the sphere, added to <paramref name="results"/> (cleared first); returns the count.</summary>
@@ -208,6 +246,8 @@ public sealed partial class PhysicsWorld
             JVector pb = shape.RigidBody.Position;
             if (NarrowPhase.Overlap(in primitive, in shape, in qa, in qb, in pa, in pb)) results.Add(collider);
         }
+        // The tree's order changes from process to process; callers get the colliders in the order they were made.
+        if (results.Count > 1) results.Sort(BySerial);
         return results.Count;
     }
 
@@ -226,6 +266,8 @@ public sealed partial class PhysicsWorld
             if (Accept(proxy) && !JBoundingBox.Disjoint(((RigidBodyShape)proxy).WorldBoundingBox, bounds)) return true;
         return false;
     }
+
+    static readonly Comparison<PhysicsCollider> BySerial = (a, b) => a.Serial.CompareTo(b.Serial);
 
     bool Prepare(Vector3 direction, int layerMask, QueryTriggerInteraction triggers, Rigidbody? ignore, out Vector3 dir)
     {

@@ -23,7 +23,9 @@ public sealed partial class PhysicsWorld
         RunHandlers(_characters, dt);
         foreach (var hinge in _hinges) hinge.BeforeStep();
 
-        Jitter.Step(dt, false);
+        Contacts.Hold();
+        try { Jitter.Step(dt, false); }
+        finally { Contacts.Release(); }
         StepCount++;
 
         foreach (var body in _moving)

@@ -52,7 +52,13 @@ sealed class TriggerTracker
         _movingShapeCount = -1;
         foreach (var trigger in _triggers)
         {
-            if (!trigger.Body!.HoldsStaticTriggers) Collect(trigger);
+            if (!trigger.Body!.HoldsStaticTriggers)
+            {
+                // The tree answers in an order that changes from process to process; a trigger's pairs go by serial.
+                int first = _currentOrder.Count;
+                Collect(trigger);
+                if (_currentOrder.Count - first > 1) _currentOrder.Sort(first, _currentOrder.Count - first, null);
+            }
             else
             {
                 if (_movingShapeCount < 0) GatherMovingShapes();

@@ -23,9 +23,17 @@ sealed class StagePeers : IDisposable
     readonly MatchPeers _peers;
     readonly Dictionary<int, (int Turn, Vector3 At)> _aloft = [];
 
-    public StagePeers(int count, string stageName, Action<GameObject>? build = null, GameManager.GameMode mode = GameManager.GameMode.Normal)
+    /// <summary>
+    /// The first peer's seed. A peer whose human is out before the stage's turn leaves the room and nothing is left to
+    /// compare, so this one carries both humans through the turns before every stage; a test that needs more of its
+    /// stage's play picks its own.
+    /// </summary>
+    public const int DefaultSeed = 5;
+
+    public StagePeers(int count, string stageName, Action<GameObject>? build = null, GameManager.GameMode mode = GameManager.GameMode.Normal,
+        int firstSeed = DefaultSeed)
     {
-        _peers = new MatchPeers(count, mode);
+        _peers = new MatchPeers(count, mode, firstSeed);
         StageName = stageName;
         foreach (var peer in _peers.All)
             peer.Run(() =>

@@ -78,10 +78,14 @@ public static class DevFormOpen
         _ => null,
     };
 
-    /// <summary>Opens the campaign form on a tab's page, the way the wardrobe jumps to the treasure wheel.</summary>
+    /// <summary>
+    /// Opens the campaign form on a tab's page, the way the wardrobe jumps to the treasure wheel; the number after
+    /// the last tab opens the treasure wheel's key shop.
+    /// </summary>
     static Action<UICampaignPanel> CampaignJump(int tab) => form =>
     {
         if (tab < form.tabCampaignList.Count) form.checkSubTab(form.tabCampaignList[tab].key, 0.1f);
+        else form.checkSubTab(UICampaignPanel.GemTreasureKey, 0.1f);
     };
 
     static UserDataModel SampleOtherPlayer() => new()
@@ -135,6 +139,12 @@ public static class DevFormOpen
             if (form is SkinMenuForm && request.View != null && ++_shownFor < SampleFrames) return;
             if (form is SkinMenuForm shown) DevWardrobeViews.Show(shown, request.View);
             if (form is UIFriend or UIRank && ++_shownFor < SampleFrames) return;
+            if (form is UICampaignPanel campaign && request.Tab >= campaign.tabCampaignList.Count)
+            {
+                // The key shop is the treasure wheel's second sub-page, switched to once the page stands.
+                if (++_shownFor < SampleFrames) return;
+                (campaign.CurrentPage as CPGemTreasure)?.checkTabShop();
+            }
             if (form is UIChatGate gate) DevChatSamples.Show(gate, request);
             else if (form != null) DevSocialSamples.Show(form, request);
             Context.Destroy(GameObject);

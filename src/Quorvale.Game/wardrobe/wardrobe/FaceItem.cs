@@ -9,9 +9,5 @@ public sealed class FaceItem : PartCell
     protected override bool NamesSource(int getMethod) => SourceIn(getMethod, SkinGetMethod.SignIn, SkinGetMethod.DiamondIndiana);
     protected override void HandTo(SkinMenuForm form) => form.onSelectFace(id);
 
-    public new void init(int itemId, SkinMenuForm form, int character)
-    {
-        Transform.Find(FaceBackgroundName)?.GameObject.SetActive(character == LookIds.Dino);
-        base.init(itemId, form, character);
-    }
+    protected override void Prepare(int character) => Transform.Find(FaceBackgroundName)?.GameObject.SetActive(character == LookIds.Dino);
 }

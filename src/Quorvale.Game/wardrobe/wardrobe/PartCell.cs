@@ -20,12 +20,16 @@ public abstract class PartCell : WardrobeCell
 
     protected WardrobeKind? Kind => WardrobeKind.Of(Type, characterId);
 
+    /// <summary>What a kind sets up on its own before the first drawing of a wardrobe cell.</summary>
+    protected virtual void Prepare(int character) { }
+
     /// <summary>A wardrobe cell of item <paramref name="itemId"/> of the character.</summary>
     public void init(int itemId, SkinMenuForm form, int character)
     {
         id = itemId;
         skinScene = form;
         characterId = character;
+        Prepare(character);
         if (Kind is { } kind) ShowPicture(CosmeticPictureNames.Of(kind.Category, id, character));
         updateInfo();
     }

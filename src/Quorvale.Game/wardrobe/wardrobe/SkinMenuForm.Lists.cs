@@ -173,6 +173,36 @@ public sealed partial class SkinMenuForm
         });
     }
 
+    /// <summary>The boy's clothes header: its own label on the top bar and an empty grid; the lists stay as they were.</summary>
+    public void checkTabClothes()
+    {
+        listBuilder.Cancel();
+        SetDescription("");
+        topBarText.Text = GetString("SkinMenu.TabClothes");
+        ClearGrid();
+        foreach (var button in TabButtons) button.Interactable = button != btnTabClothes;
+        ShowBgSelected(btnTabProp, false);
+        ShowBgSelected(btnTabMotion, false);
+        dressUpSelectBg.GameObject.SetActive(true);
+        ResetTabTextNormal("BtnTabClothes");
+        dressUpTypeSelectBg.Color = Color.White;
+        scrollbar.VerticalNormalizedPosition = 1;
+    }
+
+    /// <summary>The prop group's header: its label on the top bar, an empty grid, and its own selected look.</summary>
+    public void checkTabProp()
+    {
+        listBuilder.Cancel();
+        SetDescription("");
+        topBarText.Text = GetString("SkinMenu.TabProp");
+        ClearGrid();
+        foreach (var button in TabButtons) button.Interactable = button != btnTabMotion;
+        dressUpSelectBg.GameObject.SetActive(false);
+        dressUpTypeSelectBg.Color = Color.White.WithAlpha(0);
+        ShowBgSelected(btnTabProp, true);
+        ShowBgSelected(btnTabMotion, false);
+    }
+
     /// <summary>A suit cell found its suit worn on its first drawing: it becomes the selected suit.</summary>
     public void SetSuitSelection(int characterId, int suitId)
     {

@@ -86,6 +86,8 @@ public sealed partial class SkinMenuForm : UGuiForm
         Framework?.Event.FireNow(this, UpdateLoadingSceneArgs.Create("100%", true));
         _bar = new CoinBarHold(this, bar =>
         {
+            // A bar borrowed from the lobby comes with its entry cards; the wardrobe shows chips instead.
+            bar.EnterGameCardText.Transform.Parent?.GameObject.SetActive(false);
             bar.ShowChip();
             bar.ShowHome(CloseNow);
         });

@@ -33,8 +33,8 @@ public static partial class SkinMenuFormTemplate
         var suit = Tab(c, "BtnTabSuit", "SkinMenu.TabSuit", () => Open(form, "BtnTabSuit", form.checkTabSuit));
         var motion = Tab(c, "BtnTabMotion", "SkinMenu.TabMotion", () => Open(form, "BtnTabMotion", form.checkTabMotion));
         // The prop and clothes headers belong to sets this wardrobe never shows; they stay hidden.
-        var prop = Tab(c, "BtnTabProp", "SkinMenu.TabProp", () => { });
-        var clothes = Tab(c, "BtnTabClothes", "SkinMenu.TabClothes", () => { });
+        var prop = Tab(c, "BtnTabProp", "SkinMenu.TabProp", form.checkTabProp);
+        var clothes = Tab(c, "BtnTabClothes", "SkinMenu.TabClothes", form.checkTabClothes);
         foreach (var button in new[] { motion, prop }) SelectedMark(button);
         prop.GameObject.SetActive(false);
         clothes.GameObject.SetActive(false);

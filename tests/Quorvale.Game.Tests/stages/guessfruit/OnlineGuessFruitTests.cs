@@ -16,7 +16,8 @@ public sealed class OnlineGuessFruitTests
     [Fact]
     public void The_master_runs_the_rounds_and_the_follower_shows_the_same_tiles_and_board()
     {
-        using var peers = new StagePeers(2, GuessFruitFamily.StageName);
+        // These seeds keep enough contestants guessing for a hundred settled looks at the board.
+        using var peers = new StagePeers(2, GuessFruitFamily.StageName, firstSeed: 3);
         peers.StartPlaying();
         var master = peers.Read(0, s => s.GetComponent<GuessFruitStage>()!);
         // The follower's copy never became the turn's stage, so "GO!" did not reach it.

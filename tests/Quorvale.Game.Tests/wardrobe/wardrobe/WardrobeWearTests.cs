@@ -180,6 +180,22 @@ public sealed class WardrobeWearTests
     }
 
     [Fact]
+    public void TheGroupHeadersEmptyTheGridAndKeepTheTabsKind()
+    {
+        using var h = new WardrobeHarness();
+        var form = h.Open();
+        form.checkTabProp();
+        h.Forms.Host.Step(1);
+        Assert.Equal((0, false, true, WardrobeKind.HatType), (form.listRoot.Transform.ChildCount, form.btnTabMotion.Interactable,
+            form.btnTabProp.Transform.Find(SkinMenuForm.SelectedFrameName)!.GameObject.ActiveSelf, form.type));
+        Assert.Equal(0, form.dressUpTypeSelectBg.Color.A);
+        form.checkTabClothes();
+        h.Forms.Host.Step(1);
+        Assert.Equal((0, false, true, true), (form.listRoot.Transform.ChildCount, form.btnTabClothes.Interactable, form.btnTabMotion.Interactable,
+            form.topBarText.Text.Contains("SkinMenu.TabClothes")));
+    }
+
+    [Fact]
     public void UsingAMotionSavesAndPublishesWithoutWearingAnything()
     {
         using var h = new WardrobeHarness();
