@@ -55,9 +55,7 @@ public sealed class CakeStealerStage : KnockoutStageBase
         for (int x = -2; x <= 2; x++)
             for (int z = -2; z <= 2; z++)
                 cakePos.Add(new Vector3(x, Context.Random.Range(7f, 8f), z));
-        TeamScore = new Dictionary<int, int> { [0] = 0, [1] = 0 };
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [true, 0]);
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [false, 0]);
+        StartTeamScores();
     }
 
     public override void StartGame() => Log.Info("Start game");

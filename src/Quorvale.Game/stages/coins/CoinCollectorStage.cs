@@ -47,9 +47,7 @@ public sealed class CoinCollectorStage : KnockoutStageBase
         Shuffle(coinPos);
         diamondPos = Indices(diamondParent);
         Shuffle(diamondPos);
-        TeamScore = new Dictionary<int, int> { [0] = 0, [1] = 0 };
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [true, 0]);
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [false, 0]);
+        StartTeamScores();
     }
 
     public override void StartGame() => Log.Info("Start game");

@@ -103,10 +103,16 @@ public abstract partial class KnockoutStageBase : Component, IKnockoutStage, Tea
     /// <summary>Both teams start with four lives, and deaths cost a life in a team stage.</summary>
     protected void StartTeamLives()
     {
-        TeamScore = new Dictionary<int, int> { [0] = StartLives, [1] = StartLives };
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [true, StartLives]);
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [false, StartLives]);
+        StartTeamScores(StartLives);
         EventManager.Ins.Subscribe(GameManagerEvents.PLAYER_DIE, this, OnTeamPlayerDie);
+    }
+
+    /// <summary>Both teams start at <paramref name="score"/> (points, or lives), and both boards of the display show it.</summary>
+    protected void StartTeamScores(int score = 0)
+    {
+        TeamScore = new Dictionary<int, int> { [0] = score, [1] = score };
+        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [true, score]);
+        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [false, score]);
     }
 
     void OnTeamPlayerDie(object[] args)

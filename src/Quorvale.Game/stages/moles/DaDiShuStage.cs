@@ -42,9 +42,7 @@ public sealed class DaDiShuStage : KnockoutStageBase
 
     protected override void OnStageStart()
     {
-        TeamScore = new Dictionary<int, int> { [0] = 0, [1] = 0 };
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [true, 0]);
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [false, 0]);
+        StartTeamScores();
         EventManager.Ins.Dispatch(GameManagerEvents.MAIN_DIRECTIONAL_LIGHT, [false]);
         EventManager.Ins.Dispatch(GameManagerEvents.UI_SHOW_HAMMER_BTN, [true]);
     }

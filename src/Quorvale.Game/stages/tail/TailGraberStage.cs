@@ -33,9 +33,7 @@ public sealed class TailGraberStage : KnockoutStageBase
 
     protected override void OnStageStart()
     {
-        TeamScore = new Dictionary<int, int> { [0] = 0, [1] = 0 };
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [true, 0]);
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [false, 0]);
+        StartTeamScores();
     }
 
     public override void StartGame()
