@@ -94,6 +94,56 @@ public sealed class BoardsAndRowsTests
     // 2026-12-28 00:00:01 in UTC+8 is a Monday.
     const long MondayJustPast = 1_798_387_201;
 
+    [Fact]
+    public void Every_tab_of_the_friends_form_and_the_boards_takes_the_pointer_once_another_is_chosen()
+    {
+        using var w = Offline();
+        var friends = w.Open<UIFriend>(UIFormId.UIFriend);
+        EveryTabTakesThePointer(w, friends.leftTab, () => friends.currentLeftTabIndex);
+        w.Close(friends);
+        var board = w.Open<UIRank>(UIFormId.UIRank);
+        EveryTabTakesThePointer(w, board.leftTab, () => board.currentLeftTabIndex);
+    }
+
+    [Fact]
+    public void The_chosen_request_rows_accept_and_decline_take_the_pointer_through_its_selection_frame()
+    {
+        using var w = Offline();
+        var friends = w.Open<UIFriend>(UIFormId.UIFriend);
+        friends.LeftTabClick(UIFriend.RequestsTab);
+        friends.onGetFriendQeuestList([new FriendStatusObj { openId = "r0", name = "R0" }]);
+        w.Host.Step();
+        var row = friends.listItem[0];
+        Assert.True(row.currentSelect.ActiveSelf);
+        foreach (var name in new[] { "btnAccept", "btnReject" })
+        {
+            var button = row.requestPart.Transform.Find(name)!.GameObject;
+            Assert.Same(button.GetComponent<Engine.UI.Button>(), ButtonUnderPointer(w, button));
+        }
+    }
+
+    /// <summary>Walks the shown tabs from the last to the first, each found by the pointer where it is drawn.</summary>
+    static void EveryTabTakesThePointer(SocialWorld w, Engine.Transform bar, Func<int> chosen)
+    {
+        for (int i = bar.ChildCount - 1; i >= 0; i--)
+        {
+            w.Host.Step();
+            var tab = bar.GetChild(i).GameObject;
+            if (!tab.ActiveSelf) continue;
+            var button = ButtonUnderPointer(w, tab);
+            Assert.Same(tab.GetComponent<Engine.UI.Button>(), button);
+            Assert.True(button!.Click());
+            Assert.Equal(i, chosen());
+        }
+    }
+
+    static Engine.UI.Button? ButtonUnderPointer(SocialWorld w, Engine.GameObject target)
+    {
+        var ui = Engine.UI.UISystem.Of(w.Host.Context)!;
+        var hit = ui.Raycast(target.GetComponent<Engine.UI.RectTransform>()!.ScreenRect.Center);
+        return Engine.UI.UIObjects.FindInParents<Engine.UI.Button>(hit);
+    }
+
     [Theory]
     [InlineData(0, MondayJustPast, 0, "6d23h")]
     [InlineData(0, MondayJustPast - 2, 0, "0d0h")]

@@ -38,6 +38,8 @@ public static class SocialLayout
     public static GameObject SelectionFrame(RectTransform row, float radius)
     {
         var mark = row.CreateChild("currentSelect").Stretch().Add<Image>();
+        // Only a frame: the row's own buttons under it still take the pointer.
+        mark.RaycastTarget = false;
         mark.Color = Color.Clear;
         mark.CornerRadius = radius;
         mark.OutlineWidth = 8;
@@ -71,7 +73,8 @@ public static class SocialLayout
         {
             var tab = bar.GetChild(i);
             bool chosen = i == current;
-            if (tab.GameObject.GetComponent<Image>() is { } picture) picture.Enabled = chosen;
+            // Hidden by colour, not switched off: the picture is what the pointer hits to choose the tab.
+            if (tab.GameObject.GetComponent<Image>() is { } picture) picture.Color = picture.Color.WithAlpha(chosen ? 1f : 0f);
             if (tab.ChildCount > 0) tab.GetChild(0).GameObject.SetActive(chosen);
             if (tab.ChildCount > 1 && tab.GetChild(1).GameObject.GetComponent<Label>() is { } label)
                 label.Color = chosen ? Global.Ins.UICurrentColor : Global.Ins.UINormalColor;
