@@ -113,7 +113,6 @@ public sealed class EggStealerStage : KnockoutStageBase
     {
         if (!gameStart || MultiplayerManager.IsMultClient()) return;
         DuckParentRotation();
-        if (Environment.GetEnvironmentVariable("CARRY_TRACE") == "1" && Time.FrameCount % 500 == 0) Console.Error.WriteLine($"TRACE bots {Time.FrameCount} " + string.Join(" ", playerTeamExtends.Where(p => Alive(p)).Select(p => { var ai = p.GetComponent<AICore>(); return $"[{p.TeamID} {(ai == null ? "h" : (ai.Paused ? "P" : "m"))} {ai?.FollowTarget?.Name} {p.playerCore?.FSMActiveName()} {p.Transform.Position.X:F1},{p.Transform.Position.Z:F1}]"; })));
         // An egg knocked off the field comes back to where it was laid rather than fall for ever.
         foreach (var egg in allEggs)
             if (Alive(egg) && !egg.Carried && egg.Transform.Position.Y < FallenBelow && _laidAt.TryGetValue(egg, out var at))
@@ -146,7 +145,6 @@ public sealed class EggStealerStage : KnockoutStageBase
         if (Online && GetComponent<NetworkView>() is { } view)
             view.RPC(nameof(RPC_Update_Score), RpcTarget.All, TeamScore[0], TeamScore[1], teamID, score);
         else ApplyScore(TeamScore[0], TeamScore[1], teamID, score);
-        if (Environment.GetEnvironmentVariable("CARRY_TRACE") == "1") Console.Error.WriteLine($"TRACE score {Time.FrameCount} team {teamID} {score:+0;-0} -> {TeamScore[0]}:{TeamScore[1]} carried={allEggs.Count(e => e.Carried)} free={allEggs.Count(e => e.canHold)}");
         SetAITarget();
     }
 
