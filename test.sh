@@ -21,7 +21,9 @@ install_test_tools
 
 log="$(mktemp)"
 trap 'rm -f "$log"' EXIT
-dotnet test Quorvale.slnx 2>&1 | tee "$log"
+# One test project at a time: the whole-game tests that run several game processes at once keep their pace
+# when the biggest suite is not running beside them.
+dotnet test Quorvale.slnx -m:1 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
 
 # One summary line per test assembly: "Passed!  - Failed:     0, Passed:    51, Skipped:     0, Total:    51, ..."
