@@ -21,10 +21,10 @@ public sealed class EggStealerDoor : Component
         // A carrier of the team walking in sets its egg down; the egg then lands in the nest and counts.
         if (!MultiplayerManager.IsMultClient() && other.GameObject.Tag == PlayerCore.TagPlayer
             && EggStealerStage.CarriedBy(other.GameObject.GetComponent<PlayerTeamExtend>()) is { playerTeamExtend.TeamID: var team } carried && team == teamID)
-            carried.PutDown(addForce: false);
+            carried.SetDownIn(Transform.Position);
         if (Egg(other) is not { } egg) return;
         egg.teamID = teamID;
-        if (egg.playerTeamExtend is { } carrier && carrier.TeamID == teamID) egg.PutDown(addForce: false);
+        if (egg.playerTeamExtend is { } carrier && carrier.TeamID == teamID) egg.SetDownIn(Transform.Position);
         stageCtrl!.UpdateScore(teamID, egg.score);
     }
 

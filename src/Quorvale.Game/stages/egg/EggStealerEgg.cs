@@ -26,6 +26,8 @@ public sealed class EggStealerEgg : CarriedProp
     public EggStealerStage? stageCtrl;
     // The egg keeps its size on a head and back on the grass, whatever its parents' scales.
     Vector3 _worldScale = Vector3.One;
+    // Where the deciding side lays the egg once it is off the head: a nest's middle, not the rim it came over.
+    Vector3? _settleAt;
 
     protected override string HoldCall => nameof(RPC_Egg_Hold);
     protected override string IdleCall => nameof(RPC_Egg_Idle);
@@ -76,8 +78,23 @@ public sealed class EggStealerEgg : CarriedProp
         body.AddForce(Vector3.Normalize(d) * HitImpulse, ForceMode.Impulse);
     }
 
+    /// <summary>
+    /// Sets the egg down inside the nest whose middle is <paramref name="nest"/>. Dropped where the carrier
+    /// crossed the rim, it would roll back out and stop counting.
+    /// </summary>
+    public void SetDownIn(Vector3 nest)
+    {
+        var off = Transform.Position - nest;
+        // Pulled in toward the middle, keeping its side, so several eggs do not land on one point.
+        _settleAt = new Vector3(nest.X + off.X * SettlePull, Transform.Position.Y, nest.Z + off.Z * SettlePull);
+        PutDown(addForce: false);
+    }
+
+    const float SettlePull = 0.25f;
+
     protected override void OnHeld(PlayerTeamExtend pte)
     {
+        _settleAt = null;
         Transform.LocalScale = Divide(_worldScale, pte.eggRoot!.LossyScale);
         if (Deciding && pte.playerCore is { IsAI: true }) stageCtrl?.SendBotToNest(pte);
     }
@@ -85,6 +102,12 @@ public sealed class EggStealerEgg : CarriedProp
     protected override void OnIdle(PlayerTeamExtend was)
     {
         Transform.LocalScale = _worldScale;
+        if (Deciding && _settleAt is { } at)
+        {
+            _settleAt = null;
+            Transform.Position = at;
+            if (rigidbody != null) rigidbody.Velocity = Vector3.Zero;
+        }
         if (Deciding && was.playerCore is { IsAI: true } && Alive(was)) stageCtrl?.SendBotForEgg(was);
     }
 

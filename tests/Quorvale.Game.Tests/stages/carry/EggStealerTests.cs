@@ -79,6 +79,29 @@ public sealed class EggStealerTests
         Assert.True(egg.canHold);
     }
 
+    /// <summary>Walking in over the rim, the egg is set down inside the nest, not on the rim where it rolls back out.</summary>
+    [Theory]
+    [InlineData(1.5f, 0f)]
+    [InlineData(-1.5f, 0f)]
+    [InlineData(0f, 1.5f)]
+    [InlineData(1.2f, -1.2f)]
+    public void An_egg_its_carrier_brings_over_the_rim_stays_in_the_nest(float dx, float dz)
+    {
+        var f = new EggField();
+        var egg = f.Egg(-1, 0);
+        var blue = f.Player(0, x: -4, z: 0);
+        egg.Hold(blue);
+        blue.Transform.Position = new Vector3(-EggCourse.NestX + dx, 0, dz);
+        f.Field.Seconds(1.5f);
+
+        Assert.False(egg.Carried);
+        Assert.Equal(0, egg.teamID);
+        Assert.Equal(1, f.Stage.TeamScore[0]);
+        var at = egg.Transform.Position;
+        Assert.InRange(at.X, -EggCourse.NestX - 1, -EggCourse.NestX + 1);
+        Assert.InRange(at.Z, -1f, 1f);
+    }
+
     [Theory]
     [InlineData(120, 1f)]
     [InlineData(31, 1f)]
