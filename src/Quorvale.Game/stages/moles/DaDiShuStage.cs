@@ -34,8 +34,7 @@ public sealed class DaDiShuStage : KnockoutStageBase
             MultiplayerManager.PunAction(StartPops, StartPops);
             Log.Info("GAME_START");
         });
-        bus.Subscribe(GameManagerEvents.TURN_START, this, _ => bus.ProcessDispatchCache(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE));
-        bus.Subscribe(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, this, OnPlaced);
+        TakePlacement(OnPlaced);
     }
 
     void StartPops() => InvokeRepeating(PopCall, ShowDishu, 0, PopSeconds);
@@ -212,8 +211,7 @@ public sealed class DaDiShuStage : KnockoutStageBase
     {
         EventManager.Ins.Dispatch(GameManagerEvents.UI_SHOW_HAMMER_BTN, [false]);
         EventManager.Ins.Dispatch(GameManagerEvents.MAIN_DIRECTIONAL_LIGHT, [true]);
-        foreach (var e in new[] { GameManagerEvents.GAME_START, GameManagerEvents.TURN_START, GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE })
-            EventManager.Ins.Unsubscribe(e, this);
+        EventManager.Ins.Unsubscribe(GameManagerEvents.GAME_START, this);
         CancelInvoke(PopCall);
         CancelInvoke(AimCall);
         foreach (var pte in playerTeamExtends)
