@@ -38,8 +38,7 @@ public sealed class BallPullStage : KnockoutStageBase
     protected override void Awake()
     {
         base.Awake();
-        var bus = EventManager.Ins;
-        bus.Subscribe(GameManagerEvents.GAME_START, this, _ => Log.Info("GAME_START"));
+        EventManager.Ins.Subscribe(GameManagerEvents.GAME_START, this, _ => Log.Info("GAME_START"));
         TakePlacement(playerTeamExtends);
     }
 

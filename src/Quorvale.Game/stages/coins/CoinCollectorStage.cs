@@ -31,8 +31,7 @@ public sealed class CoinCollectorStage : KnockoutStageBase
     protected override void Awake()
     {
         base.Awake();
-        var bus = EventManager.Ins;
-        bus.Subscribe(GameManagerEvents.GAME_START, this, _ => { InitPoint(); Log.Info("GAME_START"); });
+        EventManager.Ins.Subscribe(GameManagerEvents.GAME_START, this, _ => { InitPoint(); Log.Info("GAME_START"); });
         TakePlacement(playerTeamExtends);
     }
 

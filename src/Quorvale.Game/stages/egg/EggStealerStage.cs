@@ -42,8 +42,7 @@ public sealed class EggStealerStage : KnockoutStageBase
     protected override void Awake()
     {
         base.Awake();
-        var bus = EventManager.Ins;
-        bus.Subscribe(GameManagerEvents.HIT_PLAYER_PUSH, this, args =>
+        EventManager.Ins.Subscribe(GameManagerEvents.HIT_PLAYER_PUSH, this, args =>
         {
             if (args.Length > 0 && args[0] is GameObject go && CarriedBy(go.GetComponent<PlayerTeamExtend>()) is { } egg) egg.PutDown(addForce: true);
         });

@@ -44,8 +44,7 @@ public sealed partial class FootballStage : KnockoutStageBase
     protected override void Awake()
     {
         base.Awake();
-        var bus = EventManager.Ins;
-        bus.Subscribe(GameManagerEvents.GAME_START, this, _ => { initFootball(); Log.Info("GAME_START"); });
+        EventManager.Ins.Subscribe(GameManagerEvents.GAME_START, this, _ => { initFootball(); Log.Info("GAME_START"); });
         TakePlacement(playerTeamExtends);
     }
 

@@ -28,8 +28,7 @@ public sealed class DaDiShuStage : KnockoutStageBase
     protected override void Awake()
     {
         base.Awake();
-        var bus = EventManager.Ins;
-        bus.Subscribe(GameManagerEvents.GAME_START, this, _ =>
+        EventManager.Ins.Subscribe(GameManagerEvents.GAME_START, this, _ =>
         {
             MultiplayerManager.PunAction(StartPops, StartPops);
             Log.Info("GAME_START");
