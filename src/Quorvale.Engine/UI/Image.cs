@@ -25,6 +25,11 @@ public class Image : Graphic
     public float FillAmount { get => _fill; set => _fill = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f); }
     /// <summary>Degrees, counter-clockwise like a turn about the view axis; added to the object's own z turn.</summary>
     public float Rotation { get; set; }
+    /// <summary>
+    /// Keeps the texture's own proportions: it covers the whole rectangle and what overflows is cut evenly from
+    /// both sides, instead of being squeezed. Off by default.
+    /// </summary>
+    public bool CropToFill { get; set; }
 
     /// <summary>Sizes the rectangle to the texture's pixels (one canvas unit per pixel).</summary>
     public void SetNativeSize()
@@ -75,6 +80,15 @@ public class Image : Graphic
         FillMethod.Horizontal => (rect with { Width = rect.Width * FillAmount }, new UIRect(0, 0, FillAmount, 1)),
         FillMethod.Vertical => (new UIRect(rect.X, rect.YMax - rect.Height * FillAmount, rect.Width, rect.Height * FillAmount),
             new UIRect(0, 1 - FillAmount, 1, FillAmount)),
-        _ => (rect, new UIRect(0, 0, 1, 1)),
+        _ => (rect, CropToFill && Texture is { Width: > 0, Height: > 0 } t ? CoverUv(rect, t) : new UIRect(0, 0, 1, 1)),
     };
+
+    static UIRect CoverUv(UIRect rect, UITexture texture)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0) return new UIRect(0, 0, 1, 1);
+        float ratio = rect.Width / rect.Height / ((float)texture.Width / texture.Height);
+        return ratio < 1
+            ? new UIRect((1 - ratio) / 2, 0, ratio, 1)
+            : new UIRect(0, (1 - 1 / ratio) / 2, 1, 1 / ratio);
+    }
 }

@@ -10,12 +10,17 @@ public class CaptureImageTests
     sealed class RecordingPainter(bool showsCaptures) : IUIPainter
     {
         public readonly List<string> Calls = [];
+        public UIRect LastUv;
         public void PushClip(in UIRect rect) { }
         public void PopClip() { }
         public void FillRect(in UIRect rect, float cornerRadius, Color color, float rotation = 0) => Calls.Add("fill");
         public void StrokeRect(in UIRect rect, float cornerRadius, float thickness, Color color) => Calls.Add("stroke");
         public void Shadow(in UIRect rect, float cornerRadius, float softness, Color color) { }
-        public void DrawTexture(UITexture texture, in UIRect rect, in UIRect uv, Color tint, float rotation = 0) => Calls.Add("texture");
+        public void DrawTexture(UITexture texture, in UIRect rect, in UIRect uv, Color tint, float rotation = 0)
+        {
+            Calls.Add("texture");
+            LastUv = uv;
+        }
         public bool DrawCapture(CapturedTexture capture, in UIRect rect, in UIRect uv, Color tint, float rotation = 0)
         {
             if (showsCaptures) Calls.Add($"capture{capture.Id}");
@@ -70,5 +75,28 @@ public class CaptureImageTests
         f.UI.Paint(painter);
 
         Assert.Equal(expected, string.Join(",", painter.Calls));
+    }
+
+    // A 2:1 texture in rectangles of several shapes: the part shown always has the rectangle's proportions.
+    [Theory]
+    [InlineData(true, 200f, 100f, 0f, 0f, 1f, 1f)]
+    [InlineData(true, 100f, 200f, 0.375f, 0f, 0.25f, 1f)]
+    [InlineData(true, 400f, 100f, 0f, 0.25f, 1f, 0.5f)]
+    [InlineData(false, 100f, 200f, 0f, 0f, 1f, 1f)]
+    public void An_image_that_crops_to_fill_shows_the_middle_of_its_texture_unsqueezed(bool crop, float width, float height, float x, float y, float w, float h)
+    {
+        var f = new UIFixture();
+        var rect = f.Canvas("C").CreateChild("picture");
+        rect.SizeDelta = new Vector2(width, height);
+        var image = rect.Add<Image>();
+        image.Texture = UITexture.FromPixels("t", 2, 1, new byte[8]);
+        image.CropToFill = crop;
+        f.Step();
+
+        var painter = new RecordingPainter(true);
+        f.UI.Paint(painter);
+
+        var uv = painter.LastUv;
+        Assert.Equal((x, y, w, h), (MathF.Round(uv.X, 4), MathF.Round(uv.Y, 4), MathF.Round(uv.Width, 4), MathF.Round(uv.Height, 4)));
     }
 }

@@ -42,7 +42,7 @@ public sealed class UILoadingScene : UGuiForm
             _params.OnOpenCallback?.Invoke(this);
             MaxTime = _params.MaxTime;
         }
-        if (Global.Ins.LoginUser != null) UI?.OpenUIForm(UIFormId.UIUserIdGameVersion);
+        if (Global.Ins.LoginUser != null && UI is { } versionUi) UIUserIdGameVersion.OpenOver(versionUi);
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)

@@ -21,7 +21,8 @@ public sealed class ProcedureLaunch : ProcedureBase
         InitCurrentVariant();
         InitSoundSettings();
         Global.Ins.Shake = GameEntry.Setting.GetBool("Setting.UIShake", true);
-        Global.Ins.CamearSpeed = GameEntry.Setting.GetFloat("Setting.UICameraSpeed", 1f);
+        // The file may have been edited by hand: keep the speed within the slider's range.
+        Global.Ins.CamearSpeed = SettingKeys.Clamp01(GameEntry.Setting.GetFloat(SettingKeys.CameraSpeed, SettingKeys.CameraSpeedDefault));
     }
 
     protected override void OnUpdate(IFsm<ProcedureComponent> procedureOwner, float elapsed, float realElapsed)

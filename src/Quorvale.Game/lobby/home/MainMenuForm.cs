@@ -86,7 +86,7 @@ public sealed partial class MainMenuForm : UGuiForm
             Log.Info(HomeOpenLine);
             UserData.saveUserData(UserData.data.nickName, false, null, null);
         }
-        UI?.OpenUIForm(UIFormId.UIUserIdGameVersion);
+        if (UI is { } versionUi) UIUserIdGameVersion.OpenOver(versionUi);
         TapDot.Send("main_open");
         Global.Ins.AiCanPush = true;
         Utils.SetNormalQuality();

@@ -80,7 +80,7 @@ public partial class GameUI : CommonGFUI, IBackKeyHandler
         if (GameEntry.IsReady)
         {
             GameEntry.Event.FireNow(this, UpdateLoadingSceneArgs.Create("100%", true));
-            GameEntry.UI.OpenUIForm(UIFormId.UIUserIdGameVersion);
+            UIUserIdGameVersion.OpenOver(GameEntry.UI);
         }
         var session = Context.Services.Get<NetworkSession>();
         rtcBtns?.SetActive(session is { InRoom: true } && !Global.Ins.IsRandomMatch);

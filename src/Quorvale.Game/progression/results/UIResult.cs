@@ -78,7 +78,7 @@ public sealed partial class UIResult : UGuiForm
         base.OnOpen(userData);
         openIdList.Clear();
         for (int i = 0; i < PodiumSlots; i++) openIdList.Add("");
-        UI?.OpenUIForm(UIFormId.UIUserIdGameVersion);
+        if (UI is { } versionUi) UIUserIdGameVersion.OpenOver(versionUi);
         // The scene's first screen takes the loading cover down, or it would hide the podium.
         Framework?.Event.FireNow(this, UpdateLoadingSceneArgs.Create("100%", true));
         step0();

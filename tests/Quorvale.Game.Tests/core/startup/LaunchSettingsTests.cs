@@ -66,6 +66,17 @@ public sealed class LaunchSettingsTests
         Assert.Equal(step, h.Context.Time.FixedDeltaTime, 5);
     }
 
+    [Theory]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(3.4e38f, 1f)]
+    [InlineData(-2f, 0f)]
+    public void AStoredCameraSpeedOutsideTheSlidersRangeIsClampedToIt(float stored, float speed)
+    {
+        using var h = GameHarness.Launch(settings: new Dictionary<string, object> { ["Setting.UICameraSpeed"] = stored });
+
+        Assert.Equal(speed, Global.Ins.CamearSpeed, 5);
+    }
+
     [Fact]
     public void TheBuildInformationIsReadFromItsFile()
     {

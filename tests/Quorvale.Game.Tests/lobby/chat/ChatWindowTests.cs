@@ -1,3 +1,4 @@
+using Quorvale.Framework;
 using Quorvale.Engine.UI;
 
 namespace Quorvale.Game.Tests.Lobby.Chat;
@@ -79,6 +80,19 @@ public sealed class ChatWindowTests
         EventManager.Ins.Dispatch(GameManagerEvents.MULT_ON_LEFT_ROOM);
         w.Step();
         Assert.Empty(team.list.Lines);
+    }
+
+    [Theory]
+    [InlineData(Language.English, new[] { "Offline", "Online", "In a room" })]
+    [InlineData(Language.ChineseSimplified, new[] { "离线", "在线", "组队中" })]
+    public void Friend_rows_name_each_status_in_the_players_language(Language language, string[] shown)
+    {
+        using var w = new ChatWindowWorld();
+        GameEntry.Localization.Language = language;
+        Assert.True(GameEntry.Localization.ParseData(File.ReadAllText(Path.Combine(RepoAssets.Root, "GameMain", "Localization", language.ToString(), "Dictionaries", "Default.xml"))));
+        NetworkUtil.friendList = [.. Enumerable.Range(0, 3).Select(s => new FriendStatusObj { openId = "f" + s, name = "Friend" + s, status = s })];
+        w.Panel.checkTabFriend();
+        Assert.Equal(shown, w.Panel.friendPanel.itemFriends.OrderBy(i => i.friend.status).Select(i => i.statusText.Text));
     }
 
     [Fact]

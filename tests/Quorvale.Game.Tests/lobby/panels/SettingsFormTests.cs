@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quorvale.Engine.UI;
 using Quorvale.Framework;
 
 namespace Quorvale.Game.Tests.Lobby.Panels;
@@ -46,6 +48,44 @@ public sealed class SettingsFormTests
         Assert.Equal((false, 0.3f), (Global.Ins.Shake, Global.Ins.CamearSpeed));
         Assert.False(setting.GetBool(SettingKeys.Profile, true));
         Assert.Equal((3, 60), (setting.GetInt(SettingKeys.Frame), GameEntry.Base.FrameRate));
+    }
+
+    /// <summary>Taps the middle of an option where it is drawn, as a player's pointer does.</summary>
+    static void Tap(FormHarness forms, ManualUIInput pointer, RectTransform option)
+    {
+        var r = option.ScreenRect;
+        pointer.Press(r.X + r.Width / 2, r.Y + r.Height / 2);
+        forms.Host.Step();
+        pointer.Release();
+        forms.Host.Step(2);
+    }
+
+    [Theory]
+    [InlineData(0, SettingKeys.Music, 1, "False")]
+    [InlineData(0, SettingKeys.Shake, 1, "False")]
+    [InlineData(0, SettingKeys.Sound, 0, "True")]
+    [InlineData(1, SettingKeys.Profile, 1, "False")]
+    [InlineData(1, SettingKeys.Frame, 3, "3")]
+    [InlineData(1, SettingKeys.Frame, 0, "0")]
+    public void An_option_not_chosen_answers_a_tap_where_it_is_drawn(int tab, string key, int option, string stored)
+    {
+        var (forms, form) = Open();
+        using var _ = forms;
+        var pointer = new ManualUIInput { ScreenSize = new Vector2(1920, 1080) };
+        forms.UI.Input = pointer;
+        form.CheckTab(tab);
+        forms.Host.Step(2);
+        var images = key == SettingKeys.Frame
+            ? All<SettingMultSwitch>(form).Single().SettingList
+            : [Switch(form, key).Open, Switch(form, key).Close];
+        // The row's other choice first, so that the tapped one is never the lit one.
+        if (option == 0 && key != SettingKeys.Frame) Switch(form, key).Click(false);
+        Tap(forms, pointer, images[option].RectTransform);
+
+        string actual = key == SettingKeys.Frame
+            ? GameEntry.Setting.GetInt(key, -1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : GameEntry.Setting.GetBool(key, true).ToString();
+        Assert.Equal(stored, actual);
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public sealed class GameUITitleTests
         Assert.Equal(language == "", f.Log.Contains(Quorvale.Engine.Logging.LogLevel.Warning, "Stage.DaDiShuName"));
     }
 
-    static Dictionary<string, string> Dictionary(string language) =>
+    internal static Dictionary<string, string> Dictionary(string language) =>
         XDocument.Load(Path.Combine(RepoAssets.Root, "GameMain", "Localization", language, "Dictionaries", "Default.xml"))
             .Descendants("String").ToDictionary(e => (string)e.Attribute("Key")!, e => (string)e.Attribute("Value")!);
 }

@@ -44,7 +44,12 @@ public sealed class SetBg : Component
     /// <summary>Synchronous; a path with no picture leaves the image unchanged.</summary>
     public static void SetBgImage(string path, Image image)
     {
-        if (BackgroundPictures.Load(path) is { } texture) image.Texture = texture;
+        if (BackgroundPictures.Load(path) is { } texture)
+        {
+            image.Texture = texture;
+            // The stands that show a background are taller than the picture: crop it rather than squeeze its sun.
+            image.CropToFill = true;
+        }
         else image.Context.Log.Warning($"No background picture at '{path}'.");
     }
 }

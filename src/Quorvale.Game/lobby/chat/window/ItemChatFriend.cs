@@ -6,7 +6,8 @@ namespace Quorvale;
 /// <summary>One friend of the friend tab: avatar, name, status and the count of unread lines from them.</summary>
 public sealed class ItemChatFriend : Component
 {
-    public const string InRoomText = "组队中", OnlineText = "在线", OfflineText = "离线";
+    /// <summary>Status words by status (0 offline, 1 online, 2 in a room), read in the player's language.</summary>
+    public static readonly string[] StatusKeys = ["UIChat.Status0", "UIChat.Status1", "UIChat.Status2"];
     public static readonly Color ActiveStatus = new(1, 1, 0.2f, 1), OfflineStatus = new(0.6f, 0.6f, 0.6f, 1);
 
     public GameObject selectBg = null!;
@@ -24,17 +25,10 @@ public sealed class ItemChatFriend : Component
         openId = entry.openId;
         nameText.Text = ChatText.Cap(entry.name, ChatText.NameCap);
         avatarGroup.Init(FriendItem.getAvatar(entry), entry.customMap.avatarBorder);
-        (string Text, Color Colour)? status = entry.status switch
+        if (entry.status is >= 0 and <= 2)
         {
-            2 => (InRoomText, ActiveStatus),
-            1 => (OnlineText, ActiveStatus),
-            0 => (OfflineText, OfflineStatus),
-            _ => null,
-        };
-        if (status is { } s)
-        {
-            statusText.Text = s.Text;
-            statusText.Color = s.Colour;
+            statusText.Text = FormTexts.GetString(Context, StatusKeys[entry.status]);
+            statusText.Color = entry.status == 0 ? OfflineStatus : ActiveStatus;
         }
         updateNewMsg();
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quorvale.Engine;
 using Quorvale.Engine.UI;
+using Quorvale.Framework;
 using Quorvale.Framework.UI;
 
 namespace Quorvale;
@@ -23,6 +24,27 @@ public sealed class UIUserIdGameVersion : UGuiForm
     /// <summary>The short id, or the login id while there is none, then " ver:" and the app version (0 when unknown).</summary>
     public static string GetVersionText(LoginUser? user) =>
         (string.IsNullOrEmpty(user?.sid) ? user?.id ?? "" : user.sid) + " ver:" + OCBridge.GetAppVersion().ToString(CultureInfo.InvariantCulture);
+
+    bool _liftPending;
+
+    /// <summary>
+    /// Opens the line over the screen that asks for it, or lifts it there when it is open already: it lives among
+    /// the screens, so a full screen opened later hides it and pop-ups draw over it. The lift waits for the next
+    /// update, so a screen asking from its own opening is not resumed before it has opened.
+    /// </summary>
+    public static void OpenOver(UIComponent ui)
+    {
+        if (ui.GetUIForm(AssetPaths.UIForm(AssetName))?.Logic is UIUserIdGameVersion open) open._liftPending = true;
+        else ui.OpenUIForm(UIFormId.UIUserIdGameVersion);
+    }
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (!_liftPending) return;
+        _liftPending = false;
+        UI?.RefocusUIForm(UIForm);
+    }
 
     public static void Register(UIComponent ui) => ui.RegisterTemplate(AssetName, Build);
 

@@ -103,8 +103,10 @@ public static class UISettingTemplate
         {
             int index = i;
             var option = rect.At("option" + i, 6 + i * width, 6, width, RowHeight - 44);
-            var lit = UIStyle.Card(option, UIPalette.Main, radius: 32, shadow: false);
-            UIStyle.Label(option.CreateChild("0").Stretch(), captions[i], UIPalette.ButtonSize, UIPalette.Dark, TextAnchor.MiddleCenter, localize).OutlineWidth = 0;
+            // The lit card is switched off when not chosen, so the tap lands on a clear area of its own.
+            option.Add<Image>().Color = Color.Clear;
+            var lit = UIStyle.Card(option.CreateChild("lit").Stretch(), UIPalette.Main, radius: 32, shadow: false);
+            UIStyle.Label(lit.RectTransform.CreateChild("0").Stretch(), captions[i], UIPalette.ButtonSize, UIPalette.Dark, TextAnchor.MiddleCenter, localize).OutlineWidth = 0;
             option.Add<Button>().OnClick.AddListener(() => click(index));
             images.Add(lit);
         }
