@@ -1,10 +1,13 @@
 using KnockoutGame;
 using KnockoutGame.Earthquake;
+using KnockoutGame.HexFloor;
+using KnockoutGame.Honeycomb;
 using Quorvale.Engine;
+using Quorvale.Engine.Navigation;
 
 namespace Quorvale.Game.Tests.Stages;
 
-/// <summary>The tile-floor stages inside a match: team lives in their team entries, and the earthquake's end.</summary>
+/// <summary>The tile-floor stages inside a match: team lives in their team entries, the earthquake's end, the honeycomb's pieces.</summary>
 public sealed class HexStageMatchTests
 {
     [Theory]
@@ -39,5 +42,22 @@ public sealed class HexStageMatchTests
         Assert.Equal(Earthquake.LastRise, stage.RoundCnt);
         Assert.True(GameObject.Alive(stage.GameObject));
         Assert.Equal(MatchGraph.Playing, field.GM.GetFSMState());
+    }
+
+    // The small pieces under the players are laid at "GO!": a player who stands still drops onto its own, which
+    // must go like any touched tile, or it would carry the player through the whole turn.
+    [Fact]
+    public void A_player_who_stands_still_on_the_honeycomb_drops_through_the_piece_under_it()
+    {
+        var field = new MatchField(GameManager.GameMode.Train);
+        Global.Ins.TrainStageName = CombHexStage.StageName;
+        field.RunTo(MatchGraph.Playing);
+        var player = field.GM.Player!;
+        // The field's player runs on a bot brain: without it, it stands where it was placed.
+        foreach (var brain in player.GetComponents<Component>().Where(c => c is AICore or DestinationFollower or PathAgent).ToList())
+            brain.Enabled = false;
+        field.Seconds(8);
+        Assert.True(!GameObject.Alive(player) || player.Transform.Position.Y < HexCourse.FloorY(1) - 1,
+            $"the idle player still stands at {player.Transform.Position}");
     }
 }

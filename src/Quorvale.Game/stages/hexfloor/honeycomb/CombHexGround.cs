@@ -39,6 +39,9 @@ public sealed class CombHexGround : Component
     protected override void Start()
     {
         WhiteMats = [WhiteMat, WhiteMat];
+        // The pieces under the players are laid at "GO!" itself and start a frame after "GAME_START" went out: a
+        // tile that starts once the turn plays is taken from the start, so no player can rest on its piece for ever.
+        if (Context.FindObjectOfType<GameManager>() is { gameStarted: true }) GameStart = true;
         EventManager.Ins.Subscribe(GameManagerEvents.GAME_START, this, _ => GameStart = true);
         EventManager.Ins.Subscribe(HitEvent, this, args => { if (args.Length > 0 && args[0] is int id && id == CombId) Hit(); });
         if (Anim != null) Anim.KeyFrame += OnKeyFrame;
