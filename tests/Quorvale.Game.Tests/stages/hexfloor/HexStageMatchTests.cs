@@ -3,7 +3,6 @@ using KnockoutGame.Earthquake;
 using KnockoutGame.HexFloor;
 using KnockoutGame.Honeycomb;
 using Quorvale.Engine;
-using Quorvale.Engine.Navigation;
 
 namespace Quorvale.Game.Tests.Stages;
 
@@ -49,13 +48,10 @@ public sealed class HexStageMatchTests
     [Fact]
     public void A_player_who_stands_still_on_the_honeycomb_drops_through_the_piece_under_it()
     {
-        var field = new MatchField(GameManager.GameMode.Train);
+        var field = new MatchField(GameManager.GameMode.Train, humanPlayer: true);
         Global.Ins.TrainStageName = CombHexStage.StageName;
         field.RunTo(MatchGraph.Playing);
         var player = field.GM.Player!;
-        // The field's player runs on a bot brain: without it, it stands where it was placed.
-        foreach (var brain in player.GetComponents<Component>().Where(c => c is AICore or DestinationFollower or PathAgent).ToList())
-            brain.Enabled = false;
         field.Seconds(8);
         Assert.True(!GameObject.Alive(player) || player.Transform.Position.Y < HexCourse.FloorY(1) - 1,
             $"the idle player still stands at {player.Transform.Position}");
