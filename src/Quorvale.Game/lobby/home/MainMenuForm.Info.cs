@@ -25,7 +25,7 @@ public sealed partial class MainMenuForm
         txtLevel.Text = Digits(data.level);
         expProgressBar.init(data.exp, ExpNeed(data.level));
         txtSeasonLevel.Text = Digits(data.seasonLevel);
-        seasonProgressBar.init(data.seasonCoin, UISeasonPanel.getSeanonCoinNeed());
+        seasonProgressBar.init(data.seasonCoin, UISeasonPanel.SeasonBarScale(data.seasonLevel));
         ShowBadge(seasonRewardCount, UISeasonPanel.GetUnclaimedRewardCount());
         ShowBadge(levelRewardCount, LevelRewardBadgeCount(data.level, data.levelReward));
     }

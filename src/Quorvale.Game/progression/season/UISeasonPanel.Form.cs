@@ -81,7 +81,7 @@ public sealed partial class UISeasonPanel
         ShowRemaining();
         maxLevel = GetCurrentSeasonIndexReward(key_rewardFreeValueConfig).Length;
         Width(levelProgressBg, maxLevel * LevelStep - LevelStep);
-        seasonProgressBar.init(data.seasonCoin, getSeanonCoinNeed());
+        seasonProgressBar.init(data.seasonCoin, SeasonBarScale(data.seasonLevel));
     }
 
     /// <summary>Days and hours to the season's end; hidden once it is past or while the server time is unknown.</summary>

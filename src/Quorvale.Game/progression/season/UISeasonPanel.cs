@@ -45,6 +45,12 @@ public sealed partial class UISeasonPanel : UGuiForm
     /// <summary>Season coins needed to leave the profile's current season level.</summary>
     public static int getSeanonCoinNeed() => getSeanonCoinNeed(UserData.data.seasonLevel);
 
+    /// <summary>
+    /// The scale a season bar shows at a level: its need, or, at a level that costs nothing (the first coins
+    /// raise it at once and stay), the need of the first level that costs coins, so the bar never reads "0/0".
+    /// </summary>
+    public static int SeasonBarScale(int level) => getSeanonCoinNeed(level) is > 0 and var need ? need : getSeanonCoinNeed(1);
+
     public static int getSeanonCoinNeed(int level) => level switch
     {
         <= 0 => 0,

@@ -44,7 +44,7 @@ public sealed partial class UIUserInfoPanel
         var (owned, _) = OwnedItemCounter.Count(CommonConfigs.skinConfigs, d);
         txtSkinCount.Text = N(owned) + "/" + N(WardrobeTotal(CommonConfigs.skinConfigs));
         txtSeasonLevel.Text = N(d.seasonLevel);
-        seasonProgressBar.init(d.seasonCoin, UISeasonPanel.getSeanonCoinNeed(d.seasonLevel));
+        seasonProgressBar.init(d.seasonCoin, UISeasonPanel.SeasonBarScale(d.seasonLevel));
         updateGender();
     }
 
