@@ -9,6 +9,9 @@ public partial class GameUI
     public const float TeamTitleDistance = 280f, TitleDistanceDefault = 130f;
     public const float IntroHold = 3f, FaceSwitchHold = 1f;
 
+    /// <summary>The side the title last named: a player out of a knockout team stage has no side left, but played for this one.</summary>
+    int _titleTeam;
+
     void OnStageMode(object[] a)
     {
         if (Ref<StageInfo>(a, 0) is not { } entry) return;
@@ -98,6 +101,8 @@ public partial class GameUI
         var catalogue = current == null ? null
             : CommonConfigs.GetStageInfoByName(current.stage) ?? CommonConfigs.GetStageInfoByName(current.stageName);
         int team = Context.Services.Get<ILocalPlayerHost>()?.PlayerTeamId ?? 0;
+        if (team < 0) team = _titleTeam;
+        else _titleTeam = team;
         bool red = team == 1;
         if (catalogue?.TeamTitleReverse == true) red = !red;
         string colour = FormTexts.GetString(Context, "Common." + (red ? "Red" : "Blue"));

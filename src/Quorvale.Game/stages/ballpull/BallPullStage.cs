@@ -35,16 +35,11 @@ public sealed class BallPullStage : KnockoutStageBase
 
     protected override bool TeamCapable => true;
 
-    static readonly string[] Messages =
-        [GameManagerEvents.GAME_START, GameManagerEvents.TURN_START, GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE];
-
     protected override void Awake()
     {
         base.Awake();
-        var bus = EventManager.Ins;
-        bus.Subscribe(GameManagerEvents.GAME_START, this, _ => Log.Info("GAME_START"));
-        bus.Subscribe(GameManagerEvents.TURN_START, this, _ => bus.ProcessDispatchCache(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE));
-        bus.Subscribe(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, this, args => CarryBots.Collect(args, playerTeamExtends));
+        EventManager.Ins.Subscribe(GameManagerEvents.GAME_START, this, _ => Log.Info("GAME_START"));
+        TakePlacement(playerTeamExtends);
     }
 
     protected override void OnStageStart()
@@ -62,7 +57,7 @@ public sealed class BallPullStage : KnockoutStageBase
 
     protected override void OnStageDestroy()
     {
-        foreach (var m in Messages) EventManager.Ins.Unsubscribe(m, this);
+        EventManager.Ins.Unsubscribe(GameManagerEvents.GAME_START, this);
         CancelInvoke(SetAITargetCall);
     }
 

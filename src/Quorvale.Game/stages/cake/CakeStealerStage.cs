@@ -30,10 +30,7 @@ public sealed class CakeStealerStage : KnockoutStageBase
     protected override bool TeamCapable => true;
     protected override NetworkTemplate[] NetworkTemplates => [cake];
 
-    static readonly string[] Messages =
-    [
-        GameManagerEvents.GAME_START, GameManagerEvents.HIT_PLAYER_PUSH, GameManagerEvents.TURN_START, GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE,
-    ];
+    static readonly string[] Messages = [GameManagerEvents.GAME_START, GameManagerEvents.HIT_PLAYER_PUSH];
 
     protected override void Awake()
     {
@@ -45,8 +42,7 @@ public sealed class CakeStealerStage : KnockoutStageBase
             InvokeRepeating(WaveCall, InvokeInitCake, CakeWaves.FirstSeconds, CakeWaves.PeriodSeconds);
         });
         bus.Subscribe(GameManagerEvents.HIT_PLAYER_PUSH, this, OnPushed);
-        bus.Subscribe(GameManagerEvents.TURN_START, this, _ => bus.ProcessDispatchCache(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE));
-        bus.Subscribe(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, this, args => CarryBots.Collect(args, playerTeamExtends));
+        TakePlacement(playerTeamExtends);
     }
 
     protected override void OnStageStart()

@@ -58,6 +58,7 @@ public abstract partial class KnockoutStageBase : Component, IKnockoutStage, Tea
         EventManager.Ins.Unsubscribe(GameManagerEvents.CUR_TURN, this);
         EventManager.Ins.Unsubscribe(GameManagerEvents.PLAYER_DIE, this);
         EventManager.Ins.Unsubscribe(GameManagerEvents.PHOTON_PREFAB_POOL, this);
+        LeavePlacement();
         OnStageDestroy();
     }
 

@@ -36,24 +36,17 @@ public sealed class EggStealerStage : KnockoutStageBase
     protected override bool TeamCapable => true;
     protected override NetworkTemplate[] NetworkTemplates => [egg_1, egg_5];
 
-    static readonly string[] Messages =
-    [
-        GameManagerEvents.HIT_PLAYER_PUSH, GameManagerEvents.TURN_START, GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE,
-    ];
-
     /// <summary>How much faster the ducks turn with this many whole seconds left.</summary>
     public static float DuckFactor(int remainSeconds) => remainSeconds <= LastSeconds ? LastSpeedUp : 1f;
 
     protected override void Awake()
     {
         base.Awake();
-        var bus = EventManager.Ins;
-        bus.Subscribe(GameManagerEvents.HIT_PLAYER_PUSH, this, args =>
+        EventManager.Ins.Subscribe(GameManagerEvents.HIT_PLAYER_PUSH, this, args =>
         {
             if (args.Length > 0 && args[0] is GameObject go && CarriedBy(go.GetComponent<PlayerTeamExtend>()) is { } egg) egg.PutDown(addForce: true);
         });
-        bus.Subscribe(GameManagerEvents.TURN_START, this, _ => bus.ProcessDispatchCache(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE));
-        bus.Subscribe(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, this, args =>
+        TakePlacement(args =>
         {
             CarryBots.Collect(args, playerTeamExtends);
             initEgg();
@@ -74,7 +67,7 @@ public sealed class EggStealerStage : KnockoutStageBase
 
     protected override void OnStageDestroy()
     {
-        foreach (var m in Messages) EventManager.Ins.Unsubscribe(m, this);
+        EventManager.Ins.Unsubscribe(GameManagerEvents.HIT_PLAYER_PUSH, this);
         if (MultiplayerManager.IsMultClient()) return;
         foreach (var e in allEggs) if (Alive(e)) e.Remove();
         allEggs.Clear();

@@ -38,8 +38,7 @@ public sealed class GhostChaserStage : KnockoutStageBase
     protected override void Awake()
     {
         base.Awake();
-        EventManager.Ins.Subscribe(GameManagerEvents.TURN_START, this, _ => EventManager.Ins.ProcessDispatchCache(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE));
-        EventManager.Ins.Subscribe(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, this, OnPlayersPlaced);
+        TakePlacement(OnPlayersPlaced);
     }
 
     void OnPlayersPlaced(object[] args)
@@ -128,8 +127,6 @@ public sealed class GhostChaserStage : KnockoutStageBase
 
     protected override void OnStageDestroy()
     {
-        EventManager.Ins.Unsubscribe(GameManagerEvents.TURN_START, this);
-        EventManager.Ins.Unsubscribe(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, this);
         if (Global.Ins.MultMode && !MultiplayerManager.IsMultClient() && GameObject.Alive(GhostObj)
             && GhostObj!.GetComponent<NetworkView>() is { Session: { } session } view)
             session.Destroy(view);

@@ -32,14 +32,6 @@ public static class HexTile
         return new Look(model, b, t);
     }
 
-    static MeshRenderer Prism(GameObject parent, string name, Vector3 local, Vector3 scale, Color color)
-    {
-        var go = parent.Scene.CreateObject(name, parent.Transform);
-        go.Transform.LocalPosition = local;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = PrimitiveShape.HexPrism;
-        r.Color = color;
-        return r;
-    }
+    static MeshRenderer Prism(GameObject parent, string name, Vector3 local, Vector3 scale, Color color) =>
+        StageShapes.Part(parent, name, PrimitiveShape.HexPrism, local, scale, color, shadow: true).GetComponent<MeshRenderer>()!;
 }

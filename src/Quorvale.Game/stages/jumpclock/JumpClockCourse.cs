@@ -133,15 +133,8 @@ public static class JumpClockCourse
         return go;
     }
 
-    static void Look(GameObject parent, string name, PrimitiveShape shape, Vector3 local, Vector3 scale, Color color)
-    {
-        var go = parent.Scene.CreateObject(name, parent.Transform);
-        go.Transform.LocalPosition = local;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
-    }
+    static void Look(GameObject parent, string name, PrimitiveShape shape, Vector3 local, Vector3 scale, Color color) =>
+        StageShapes.Part(parent, name, shape, local, scale, color, shadow: true);
 
     /// <summary>Four spawn areas between the hands' start positions, each facing the hub.</summary>
     static void SpawnZones(GameObject root)

@@ -28,14 +28,12 @@ public sealed class DaDiShuStage : KnockoutStageBase
     protected override void Awake()
     {
         base.Awake();
-        var bus = EventManager.Ins;
-        bus.Subscribe(GameManagerEvents.GAME_START, this, _ =>
+        EventManager.Ins.Subscribe(GameManagerEvents.GAME_START, this, _ =>
         {
             MultiplayerManager.PunAction(StartPops, StartPops);
             Log.Info("GAME_START");
         });
-        bus.Subscribe(GameManagerEvents.TURN_START, this, _ => bus.ProcessDispatchCache(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE));
-        bus.Subscribe(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, this, OnPlaced);
+        TakePlacement(OnPlaced);
     }
 
     void StartPops() => InvokeRepeating(PopCall, ShowDishu, 0, PopSeconds);
@@ -212,8 +210,7 @@ public sealed class DaDiShuStage : KnockoutStageBase
     {
         EventManager.Ins.Dispatch(GameManagerEvents.UI_SHOW_HAMMER_BTN, [false]);
         EventManager.Ins.Dispatch(GameManagerEvents.MAIN_DIRECTIONAL_LIGHT, [true]);
-        foreach (var e in new[] { GameManagerEvents.GAME_START, GameManagerEvents.TURN_START, GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE })
-            EventManager.Ins.Unsubscribe(e, this);
+        EventManager.Ins.Unsubscribe(GameManagerEvents.GAME_START, this);
         CancelInvoke(PopCall);
         CancelInvoke(AimCall);
         foreach (var pte in playerTeamExtends)

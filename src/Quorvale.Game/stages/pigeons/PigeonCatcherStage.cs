@@ -33,14 +33,12 @@ public sealed class PigeonCatcherStage : KnockoutStageBase
     protected override void Awake()
     {
         base.Awake();
-        EventManager.Ins.Subscribe(GameManagerEvents.TURN_START, this, _ => EventManager.Ins.ProcessDispatchCache(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE));
-        EventManager.Ins.Subscribe(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, this, OnPlayersPlaced);
+        TakePlacement(OnPlayersPlaced);
     }
 
     protected override void OnStageStart()
     {
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [true, 0]);
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [false, 0]);
+        StartTeamScores();
     }
 
     void OnPlayersPlaced(object[] args)
@@ -109,8 +107,6 @@ public sealed class PigeonCatcherStage : KnockoutStageBase
 
     protected override void OnStageDestroy()
     {
-        EventManager.Ins.Unsubscribe(GameManagerEvents.TURN_START, this);
-        EventManager.Ins.Unsubscribe(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, this);
         if (Global.Ins.MultMode && Pigeon.Decides)
             foreach (var go in new[] { pigeonObj, pigeonObj2 })
                 if (GameObject.Alive(go) && go!.GetComponent<NetworkView>() is { Session: { } session } view) session.Destroy(view);

@@ -29,21 +29,14 @@ public sealed class PirateShipStage : KnockoutStageBase
     protected override void Awake()
     {
         base.Awake();
-        EventManager.Ins.Subscribe(GameManagerEvents.TURN_START, this, _ =>
-        {
-            EventManager.Ins.ProcessDispatchCache(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE);
-            bomb?.Body?.SetActive(true);
-        });
-        EventManager.Ins.Subscribe(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, this, OnPlaced);
+        TakePlacement(OnPlaced, () => bomb?.Body?.SetActive(true));
         EventManager.Ins.Subscribe(GameManagerEvents.TURN_END, this, _ => bomb?.Body?.SetActive(false));
         EventManager.Ins.Subscribe(GameManagerEvents.PLAYER_DIE, this, OnPlayerDie);
     }
 
     protected override void OnStageStart()
     {
-        TeamScore = new Dictionary<int, int> { [0] = Lives, [1] = Lives };
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [true, Lives]);
-        EventManager.Ins.Dispatch(GameManagerEvents.UI_TEAM_ROUND_SCORE, [false, Lives]);
+        StartTeamScores(Lives);
     }
 
     void OnPlayerDie(object[] args)
@@ -120,8 +113,7 @@ public sealed class PirateShipStage : KnockoutStageBase
 
     protected override void OnStageDestroy()
     {
-        foreach (var e in new[] { GameManagerEvents.TURN_START, GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, GameManagerEvents.TURN_END, GameManagerEvents.PLAYER_DIE })
-            EventManager.Ins.Unsubscribe(e, this);
+        EventManager.Ins.Unsubscribe(GameManagerEvents.TURN_END, this);
         foreach (var go in players)
             if (GameObject.Alive(go) && go.GetComponent<PirateShipAi>() is { } ai) Context.Destroy(ai);
         // The bomb rides on a character; it goes with the stage.

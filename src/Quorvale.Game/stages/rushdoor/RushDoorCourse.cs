@@ -90,15 +90,8 @@ public static class RushDoorCourse
         return row;
     }
 
-    static void Look(GameObject parent, Vector3 local, Vector3 scale, Color colour, PrimitiveShape shape)
-    {
-        var go = parent.Scene.CreateObject("Look", parent.Transform);
-        go.Transform.LocalPosition = local;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = colour;
-    }
+    static void Look(GameObject parent, Vector3 local, Vector3 scale, Color colour, PrimitiveShape shape) =>
+        StageShapes.Part(parent, "Look", shape, local, scale, colour, shadow: true);
 
     /// <summary>
     /// Up ("Idle") and sunk ("RushDoorRemaindown") rests with a one-second move between them; sinking opens the

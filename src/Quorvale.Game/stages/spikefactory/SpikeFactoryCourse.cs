@@ -115,16 +115,8 @@ public static class SpikeFactoryCourse
         Shape(spike, "Tip", PrimitiveShape.Cone, new Vector3(SpikeReach - 0.35f, 0, 0), along, new Vector3(0.4f, 0.7f, 0.4f), Tip);
     }
 
-    static void Shape(GameObject parent, string name, PrimitiveShape shape, Vector3 local, Quaternion rotation, Vector3 scale, Color color)
-    {
-        var go = parent.Scene.CreateObject(name, parent.Transform);
-        go.Transform.LocalPosition = local;
-        go.Transform.LocalRotation = rotation;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
-    }
+    static void Shape(GameObject parent, string name, PrimitiveShape shape, Vector3 local, Quaternion rotation, Vector3 scale, Color color) =>
+        StageShapes.Part(parent, name, shape, local, scale, color, shadow: true).Transform.LocalRotation = rotation;
 
     /// <summary>Idle until told which way to turn; one turn about the vertical takes <see cref="TurnSeconds"/> at speed 1.</summary>
     internal static AnimatorController RingController()

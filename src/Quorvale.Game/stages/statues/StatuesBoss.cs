@@ -84,14 +84,6 @@ public static class StatuesBoss
         return go;
     }
 
-    public static MeshRenderer Shape(GameObject parent, string name, Vector3 local, Vector3 scale, Color color, PrimitiveShape shape = PrimitiveShape.Sphere)
-    {
-        var go = parent.Scene.CreateObject(name, parent.Transform);
-        go.Transform.LocalPosition = local;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
-        return r;
-    }
+    public static MeshRenderer Shape(GameObject parent, string name, Vector3 local, Vector3 scale, Color color, PrimitiveShape shape = PrimitiveShape.Sphere) =>
+        StageShapes.Part(parent, name, shape, local, scale, color, shadow: true).GetComponent<MeshRenderer>()!;
 }

@@ -27,8 +27,7 @@ public sealed class TailGraberStage : KnockoutStageBase
     protected override void Awake()
     {
         base.Awake();
-        EventManager.Ins.Subscribe(GameManagerEvents.TURN_START, this, _ => EventManager.Ins.ProcessDispatchCache(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE));
-        EventManager.Ins.Subscribe(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, this, OnPlaced);
+        TakePlacement(OnPlaced);
     }
 
     protected override void OnStageStart()
@@ -104,7 +103,5 @@ public sealed class TailGraberStage : KnockoutStageBase
         {
             if (TailObj != null && GameObject.Alive(TailObj) && TailObj.GetComponent<NetworkView>() is { Session: { } session } view) session.Destroy(view);
         });
-        EventManager.Ins.Unsubscribe(GameManagerEvents.TURN_START, this);
-        EventManager.Ins.Unsubscribe(GameManagerEvents.PLACE_INIT_PLAYERS_COMPLETE, this);
     }
 }

@@ -95,23 +95,9 @@ public static class WhichDoorCourse
         }
         Pillar(wallParent, left, HalfWidth, z);
         // The lintel stays out of ray casts so the bots' grid sees the doorway floor beneath it.
-        LayeredBlock(wallParent, "Lintel", new Vector3(0, (DoorHeight + WallHeight) / 2, z),
+        CourseKit.Block(wallParent, "Lintel", new Vector3(0, (DoorHeight + WallHeight) / 2, z),
             new Vector3(2 * HalfWidth, WallHeight - DoorHeight, WallThickness), Wall, IgnoreRaycastLayer);
         return made;
-    }
-
-    /// <summary>A solid box on a layer of its own; the layer is set before the collider joins the physics.</summary>
-    public static GameObject LayeredBlock(GameObject parent, string name, Vector3 at, Vector3 size, Color color, int layer)
-    {
-        var go = parent.Scene.CreateObject(name, parent.Transform);
-        go.Layer = layer;
-        go.Transform.Position = at;
-        go.Transform.LocalScale = size;
-        go.AddComponent<BoxCollider>();
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = PrimitiveShape.Cube;
-        r.Color = color;
-        return go;
     }
 
     static void Pillar(GameObject parent, float from, float to, float z)

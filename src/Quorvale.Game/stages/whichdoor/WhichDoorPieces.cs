@@ -41,7 +41,7 @@ public static class WhichDoorPieces
             for (int s = 0; s < Stack; s++)
             {
                 var centre = at + new Vector3((c - (Columns - 1) / 2f) * width / Columns, (s + 0.5f) * Height / Stack, 0);
-                var piece = WhichDoorCourse.LayeredBlock(door, "Piece", centre, new Vector3(w, h, Thickness), Colors[(c + s) % 2], layer);
+                var piece = CourseKit.Block(door, "Piece", centre, new Vector3(w, h, Thickness), Colors[(c + s) % 2], layer);
                 var rb = piece.AddComponent<Rigidbody>();
                 rb.IsKinematic = true;
                 rb.UseGravity = false;

@@ -38,4 +38,25 @@ public sealed class TeamTitleColourTests
             Assert.Contains(words["Common." + (CommonConfigs.GetStageInfoByName(stage)!.TeamTitleReverse ? other : ring)], title);
         }
     }
+
+    [Theory]
+    [InlineData(0, "Team Blue")]
+    [InlineData(1, "Team Red")]
+    public void A_player_out_of_a_knockout_team_stage_is_still_named_by_the_side_it_played_for(int team, string named)
+    {
+        var f = new HudField();
+        GameLocalization.Current = new DictionaryLocalization(false, GameUITitleTests.Dictionary("English"));
+        var gm = f.Host.Scene.CreateObject("GM").AddComponent<GameManager>();
+        gm.curStageInfo = new KnockoutGame.StageInfo { stage = "海盗船", stageName = "海盗船", stageMode = GameManager.StageMode.Team, TeamInKnockout = true };
+        f.Host.Context.Services.Set<ILocalPlayerHost>(gm);
+        f.UI.gameManager = gm;
+        gm.PlayerTeamId = team;
+        f.UI.SetGameTitle("");
+        Assert.StartsWith(named + ":", HudField.Text(f.UI.TitleCommon));
+
+        // Out, watching: the bomb changes hands and the title follows it.
+        gm.PlayerTeamId = GameManagerEvents.PlayerTeamIdOut;
+        f.UI.SetGameTitle("(Unhold)");
+        Assert.StartsWith(named + ": Keep clear", HudField.Text(f.UI.TitleCommon));
+    }
 }

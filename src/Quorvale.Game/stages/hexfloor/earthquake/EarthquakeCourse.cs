@@ -97,14 +97,6 @@ public static class EarthquakeCourse
         return plate;
     }
 
-    static GameObject Part(GameObject parent, string name, Vector3 local, Vector3 scale, Color color)
-    {
-        var go = parent.Scene.CreateObject(name, parent.Transform);
-        go.Transform.LocalPosition = local;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = PrimitiveShape.Cube;
-        r.Color = color;
-        return go;
-    }
+    static GameObject Part(GameObject parent, string name, Vector3 local, Vector3 scale, Color color) =>
+        StageShapes.Part(parent, name, PrimitiveShape.Cube, local, scale, color, shadow: true);
 }
