@@ -46,6 +46,14 @@ public sealed record BackendOptions
     /// <summary>Longest chat frame in bytes; a longer one is read to its end, dropped and answered with an error.</summary>
     public int ChatMaxFrameBytes { get; init; } = 16 * 1024;
 
+    /// <summary>
+    /// Writes (messages, new rooms, new private conversations) one session may make per <see cref="ChatWriteWindow"/>;
+    /// the rest of the window's writes are refused with "too-fast", so one client cannot flood the others or the file.
+    /// </summary>
+    public int ChatWritesPerWindow { get; init; } = 20;
+
+    public TimeSpan ChatWriteWindow { get; init; } = TimeSpan.FromSeconds(10);
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Adds the log providers; none: nothing is logged.</summary>

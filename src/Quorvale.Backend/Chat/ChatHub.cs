@@ -68,6 +68,7 @@ internal sealed class ChatHub(ChatStore store, BackendOptions options, ILogger l
             string op = Text(root, "op") ?? "";
             session.Send(op switch
             {
+                "create" or "room" or "send" when !MayWrite(session) => ChatFrames.Error(rid, "too-fast", "too many writes; wait a moment"),
                 "get" => Get(session, rid, root),
                 "join" => Join(session, rid, root, true),
                 "quit" => Join(session, rid, root, false),
@@ -87,6 +88,16 @@ internal sealed class ChatHub(ChatStore store, BackendOptions options, ILogger l
             // A member of the wrong JSON kind (a number where text belongs...).
             session.Send(ChatFrames.Error(rid, "malformed", "a field has the wrong kind"));
         }
+    }
+
+    private bool MayWrite(ChatSession session)
+    {
+        var budget = session.TakeWrite(options.Clock.GetUtcNow().ToUnixTimeMilliseconds(), options.ChatWritesPerWindow,
+            (long)options.ChatWriteWindow.TotalMilliseconds);
+        if (budget == WriteBudget.JustSpent)
+            logger.LogInformation("Chat: {Player} writes faster than {Writes} in {Window}; refused until the window passes",
+                LogText.Mask(session.OpenId), options.ChatWritesPerWindow, options.ChatWriteWindow);
+        return budget == WriteBudget.Left;
     }
 
     private byte[] Get(ChatSession session, long rid, JsonElement root) =>

@@ -28,6 +28,22 @@ internal sealed class ChatSession(string openId, WebSocket socket, int maxFrameB
 
     public CancellationToken Ended => _end.Token;
 
+    // The session's frames are handled one at a time, so the write budget needs no lock.
+    private long _windowStart;
+    private int _writesInWindow;
+
+    /// <summary>
+    /// Counts one write against the budget of the window it falls in: <see cref="WriteBudget.Spent"/> once the window's
+    /// writes are used up, <see cref="WriteBudget.JustSpent"/> for the first write refused in a window.
+    /// </summary>
+    public WriteBudget TakeWrite(long nowMs, int perWindow, long windowMs)
+    {
+        if (nowMs - _windowStart >= windowMs || nowMs < _windowStart)
+            (_windowStart, _writesInWindow) = (nowMs, 0);
+        _writesInWindow++;
+        return _writesInWindow <= perWindow ? WriteBudget.Left : _writesInWindow == perWindow + 1 ? WriteBudget.JustSpent : WriteBudget.Spent;
+    }
+
     /// <summary>Queues a frame; false when the session is over or could not keep up (it is then ended).</summary>
     public bool Send(byte[] frame)
     {

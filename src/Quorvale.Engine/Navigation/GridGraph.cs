@@ -45,7 +45,19 @@ public sealed class GridGraph
     /// <summary>Counts a change made to cells directly: planned paths are dropped and agents re-plan.</summary>
     public void MarkChanged() => Version++;
 
-    public bool Contains(Vector3 p) => CellOf(p, out _, out _);
+    public bool Contains(Vector3 p) => HoldsHeight(p.Y) && CellOf(p, out _, out _);
+
+    /// <summary>
+    /// The heights the graph serves, for floors stacked over one another: an agent plans over the graph whose band
+    /// holds it, and an obstacle tags only the graphs whose band holds it. Unbounded unless set.
+    /// </summary>
+    public float MinY { get; set; } = float.NegativeInfinity;
+    public float MaxY { get; set; } = float.PositiveInfinity;
+
+    public bool HoldsHeight(float y) => y >= MinY && y < MaxY;
+
+    /// <summary>Ground probe for this graph's scans where its holder's would see another floor first (a lower floor).</summary>
+    public Func<Vector3, GroundSample>? Probe { get; set; }
 
     /// <summary>The cell under a point, or -1 outside the grid.</summary>
     public int IndexOf(Vector3 p) => CellOf(p, out int x, out int z) ? z * Width + x : -1;

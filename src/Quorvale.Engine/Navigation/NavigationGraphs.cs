@@ -30,8 +30,11 @@ public sealed class NavigationGraphs : Component
 
     public void Scan()
     {
-        if (Probe == null) { Log.Warning($"Navigation graphs of {Name} have no ground probe; scan skipped"); return; }
-        foreach (var g in Graphs) g.Scan(Probe);
+        foreach (var g in Graphs)
+        {
+            if ((g.Probe ?? Probe) is { } probe) g.Scan(probe);
+            else Log.Warning($"A navigation graph of {Name} has no ground probe; its scan is skipped");
+        }
         Scanned?.Invoke();
     }
 
@@ -41,9 +44,9 @@ public sealed class NavigationGraphs : Component
         return Graphs.Count > 0 ? Graphs[0] : null;
     }
 
-    /// <summary>Tags the cells under a box in every graph; agents re-plan when their graph changes.</summary>
+    /// <summary>Tags the cells under a box in every graph whose heights hold it; agents re-plan when their graph changes.</summary>
     public void SetTags(System.Numerics.Vector3 center, System.Numerics.Vector3 size, System.Numerics.Quaternion rotation, int tag, Func<System.Numerics.Vector3, bool>? shape = null)
     {
-        foreach (var g in Graphs) g.SetTags(center, size, rotation, tag, shape);
+        foreach (var g in Graphs) if (g.HoldsHeight(center.Y)) g.SetTags(center, size, rotation, tag, shape);
     }
 }

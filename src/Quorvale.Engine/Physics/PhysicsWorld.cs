@@ -30,7 +30,7 @@ public sealed partial class PhysicsWorld : IScenePhysics
     readonly List<RigidBodyShape> _scratchShapes = new();
     int _serial;
     int _matrixVersion;
-    bool _meshFilterSet;
+    readonly LockedAxesContactFilter _contactFilter = new();
 
     PhysicsWorld(Scene scene)
     {
@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld : IScenePhysics
             Gravity = new JVector(0, -9.81f, 0),
         };
         Jitter.BroadPhaseFilter = new LayerPairFilter(this);
+        Jitter.NarrowPhaseFilter = _contactFilter;
         PairTableSize.Shrink(Jitter, scene.Context.Log);
         Contacts = new ContactTracker(this);
         Triggers = new TriggerTracker(this);
@@ -253,11 +254,7 @@ public sealed partial class PhysicsWorld : IScenePhysics
             c.Shapes.Add(shape);
             _shapes[shape.ShapeId] = c;
             body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            if (core is TriangleShape && !_meshFilterSet)
-            {
-                Jitter.NarrowPhaseFilter = new Jitter2.Collision.TriangleEdgeCollisionFilter();
-                _meshFilterSet = true;
-            }
+            if (core is TriangleShape) _contactFilter.Edges ??= new Jitter2.Collision.TriangleEdgeCollisionFilter();
         }
     }
 

@@ -29,12 +29,16 @@ public static partial class NetworkUtil
         }, failure));
     }
 
-    /// <summary>An attachment text that does not read is logged and grants nothing.</summary>
+    /// <summary>An attachment text that does not read, or that holds a negative amount (a mail only gives), is logged and grants nothing.</summary>
     static MailItemObj ReadAttachment(MailInfoObj mail)
     {
         if (string.IsNullOrWhiteSpace(mail.item)) return new MailItemObj();
-        if (BackendJson.TryRead(mail.item, out MailItemObj item, out var error)) return item;
-        Log.Warning($"Mail {mail.id} has an attachment that does not read ({error}); it grants nothing");
+        if (!BackendJson.TryRead(mail.item, out MailItemObj item, out var error))
+            Log.Warning($"Mail {mail.id} has an attachment that does not read ({error}); it grants nothing");
+        else if (item.HasNegativeAmount)
+            Log.Warning($"Mail {mail.id} has an attachment with a negative amount; it grants nothing");
+        else
+            return item;
         return new MailItemObj();
     }
 

@@ -7,16 +7,23 @@ public sealed class ChatFixture : IAsyncLifetime
 {
     public const int Kept = 5, MaxText = 64, MaxFrame = 1024;
 
+    private readonly Func<BackendOptions, BackendOptions> _configure;
+
+    public ChatFixture() : this(o => o) { }
+
+    /// <summary>The same backend with some options changed; the caller starts and disposes it.</summary>
+    internal ChatFixture(Func<BackendOptions, BackendOptions> configure) => _configure = configure;
+
     public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "quorvale-chat-" + Guid.NewGuid().ToString("N"));
     public BackendHost Host { get; private set; } = null!;
     public Uri Address { get; private set; } = null!;
 
     public async Task InitializeAsync()
     {
-        Host = new BackendHost(new BackendOptions
+        Host = new BackendHost(_configure(new BackendOptions
         {
             SigningKey = BackendFixture.Key, ChatHistoryKept = Kept, ChatMaxTextLength = MaxText, ChatMaxFrameBytes = MaxFrame,
-        });
+        }));
         Address = await Host.StartAsync(DataDir);
     }
 

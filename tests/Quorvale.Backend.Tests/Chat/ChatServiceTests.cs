@@ -80,6 +80,42 @@ public class ChatServiceTests(ChatFixture chat) : IClassFixture<ChatFixture>
         Assert.Equal(kept, Texts(await b.Ask(new { op = "query", conv })));
     }
 
+    [Fact]
+    public async Task A_session_writing_faster_than_its_budget_is_refused_until_the_window_passes_and_others_are_not()
+    {
+        var clock = new ManualClock(DateTimeOffset.UtcNow);
+        var fast = new ChatFixture(o => o with { Clock = clock, ChatWritesPerWindow = 3, ChatWriteWindow = TimeSpan.FromSeconds(10) });
+        await fast.InitializeAsync();
+        try
+        {
+            await using var a = await fast.Connect();
+            await using var b = await fast.Connect();
+            await using var c = await fast.Connect();
+            foreach (var joining in new[] { a, b, c })
+                await joining.Ask(new { op = "join", conv = World });
+            // Joins, reads and queries cost nothing; messages, rooms and private conversations share the budget.
+            string conv = (await a.Ask(new { op = "create", members = new[] { b.Id } })).GetProperty("conv").GetProperty("id").GetString()!;
+            var answers = new List<string>();
+            foreach (string text in new[] { "one", "two", "flood", "flood" })
+                answers.Add(Code(await a.Ask(new { op = "send", conv = World, text })));
+            answers.Add(Code(await a.Ask(new { op = "room", name = "spam" })));
+            answers.Add(Code(await a.Ask(new { op = "query", conv })));
+            Assert.Equal(["ok", "ok", "too-fast", "too-fast", "too-fast", "ok"], answers);
+
+            Assert.Equal("ok", Code(await c.Ask(new { op = "send", conv = World, text = "c is not held back" })));
+            clock.Advance(TimeSpan.FromSeconds(10));
+            Assert.Equal("ok", Code(await a.Ask(new { op = "send", conv = World, text = "three" })));
+            var seen = new List<string>();
+            for (int i = 0; i < 4; i++)
+                seen.Add((await b.NextMessage()).GetProperty("msg").GetProperty("text").GetString()!);
+            Assert.Equal(["one", "two", "c is not held back", "three"], seen);
+        }
+        finally
+        {
+            await fast.DisposeAsync();
+        }
+    }
+
     public static readonly TheoryData<string, string> BadFrames = new()
     {
         { "not json", "malformed" },

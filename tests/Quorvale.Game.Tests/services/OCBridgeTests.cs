@@ -52,10 +52,12 @@ public sealed class OCBridgeTests : IDisposable
     [InlineData("javascript:alert(1)", false)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("not a url", false)]
-    public void OnlyHttpsPagesReachTheBrowserAsOneAddress(string url, bool opened)
+    [InlineData("", false)]
+    public void OnlyHttpsPagesReachTheBrowserAsOneAddressAndAPageNotOpenedIsToldToThePlayer(string url, bool opened)
     {
         Assert.Equal(opened, OCBridge.OpenUrl(url));
         Assert.Equal(opened ? 1 : 0, _shell.Opened.Count);
+        Assert.Equal(opened ? [] : [OCBridge.PageUnavailableToast], _toasts);
     }
 
     [Fact]

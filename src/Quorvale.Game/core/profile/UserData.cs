@@ -103,9 +103,12 @@ public static class UserData
     }
 
     /// <summary>Adds diamonds and reports the gain to the tasks; callers save.</summary>
+    /// <summary>A count plus an amount, stopping at the largest count rather than wrapping round to a negative one.</summary>
+    public static int Plus(int have, int amount) => (int)Math.Clamp((long)have + amount, int.MinValue, int.MaxValue);
+
     public static void addDiamond(int count)
     {
-        data.diamond += count;
+        data.diamond = Plus(data.diamond, count);
         TaskManager.addProgress(TaskGoalType.DiamondsGained, count);
     }
 

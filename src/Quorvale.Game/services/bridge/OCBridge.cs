@@ -77,18 +77,23 @@ public sealed class OCBridge : Component
         ShowToast("Tips.CopyTextTips");
     }
 
-    /// <summary>Opens a web page in the system browser: https only, the address passed as it stands.</summary>
+    /// <summary>
+    /// Opens a web page in the system browser: https only, the address passed as it stands. When it cannot
+    /// (an unset or unsafe address, no browser) the player is told, rather than the button seeming dead.
+    /// </summary>
     public static bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme != Uri.UriSchemeHttps)
-        {
             Global.Ins.Log.Warning("Only https pages are opened");
-            return false;
-        }
-        if (Shell.OpenBrowser(address)) return true;
-        Global.Ins.Log.Warning("No browser could be started");
+        else if (Shell.OpenBrowser(address))
+            return true;
+        else
+            Global.Ins.Log.Warning("No browser could be started");
+        ShowToast(PageUnavailableToast);
         return false;
     }
+
+    public const string PageUnavailableToast = "Toast.PageUnavailable";
 
     /// <summary>Starts a Vextra login; exactly one of the actions runs, on the main thread, when a login host answers.</summary>
     public static void VextraLogin(Action<string> success, Action<string> fail)

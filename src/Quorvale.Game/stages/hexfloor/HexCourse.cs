@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvale;
 using Quorvale.Engine;
+using Quorvale.Engine.Navigation;
 using Quorvale.Engine.Rendering;
 using Color = Quorvale.Engine.Color;
 
@@ -53,6 +54,25 @@ public static class HexCourse
             list.Add((centre + new Vector3(MathF.Cos(a) * ring, 0, MathF.Sin(a) * ring), new Vector3(size, height, size)));
         }
         return list.ToArray();
+    }
+
+    /// <summary>
+    /// One navigation grid per floor, each serving the heights about its floor and probing only its own floor, so a
+    /// bot that dropped plans over the tiles under its feet, not over the holes of the floor above. The pack's grid
+    /// becomes the top floor's.
+    /// </summary>
+    public static void FloorGraphs(AIPack pack, int floors)
+    {
+        if (pack.Astar is not { Graphs: [var top, ..] } graphs) return;
+        float half = FloorSpacing / 2;
+        top.MinY = FloorY(0) - half;
+        for (int i = 1; i < floors; i++)
+            graphs.Graphs.Add(new GridGraph(top.Center + new Vector3(0, FloorY(i) - FloorY(0), 0), top.Width, top.Depth, top.NodeSize)
+            {
+                MinY = FloorY(i) - half,
+                MaxY = FloorY(i) + half,
+                Probe = PhysicsGroundProbe.For(pack.Scene, above: 1, below: half),
+            });
     }
 
     /// <summary>Scans the bots' grid again once the top floor's tiles exist (they are laid after the course is built).</summary>

@@ -23,6 +23,9 @@ public sealed class SeeSaw : Component
     /// <summary>Radians per second no board on its axle reaches; a step that leaves one spinning faster is undone.</summary>
     public const float MaxSpin = 12f;
 
+    /// <summary>Physics steps this board has had undone for spinning past <see cref="MaxSpin"/>; sound physics leaves it at 0.</summary>
+    public int UndoneSteps { get; private set; }
+
     public bool AutoRotate;
     public List<GameObject> JointBases = new();
     public MatType ColorType;
@@ -87,9 +90,9 @@ public sealed class SeeSaw : Component
     }
 
     /// <summary>
-    /// A board held to one axis that is squeezed by a crowd of runners can come out of the solver's step spinning
-    /// thousands of turns a second; its pose is then noise, on this peer and in the stream. After each physics step
-    /// such a step is undone: the board goes back to its last sound pose, at rest.
+    /// A safety net: a board held to one axis that came out of the solver's step spinning wildly would stream noise to
+    /// every peer, so such a step is undone and the board goes back to its last sound pose, at rest. The physics drops
+    /// the pushes that used to cause it (a body that cannot give pressing where the board cannot turn away).
     /// </summary>
     IEnumerator UndoBlownSteps()
     {
@@ -99,6 +102,8 @@ public sealed class SeeSaw : Component
             yield return afterStep;
             if (GetComponent<Rigidbody>() is not { IsKinematic: false } body) continue;
             if (body.AngularVelocity.Length() <= MaxSpin) { _lastSound = body.Rotation; continue; }
+            UndoneSteps++;
+            Log.Warning($"{GameObject} came out of a physics step spinning at {body.AngularVelocity.Length()} rad/s; the step is undone");
             body.AngularVelocity = Vector3.Zero;
             body.MoveRotation(_lastSound);
         }

@@ -83,16 +83,19 @@ public sealed class ChatWindowTests
     }
 
     [Theory]
-    [InlineData(Language.English, new[] { "Offline", "Online", "In a room" })]
-    [InlineData(Language.ChineseSimplified, new[] { "离线", "在线", "组队中" })]
-    public void Friend_rows_name_each_status_in_the_players_language(Language language, string[] shown)
+    [InlineData(Language.English, new[] { "Offline", "Online", "In a room" }, "Join my room and play together!")]
+    [InlineData(Language.ChineseSimplified, new[] { "离线", "在线", "组队中" }, "加入房间一起开黑吧！")]
+    public void Friend_rows_and_room_invitations_speak_the_players_language(Language language, string[] statuses, string invitation)
     {
         using var w = new ChatWindowWorld();
         GameEntry.Localization.Language = language;
         Assert.True(GameEntry.Localization.ParseData(File.ReadAllText(Path.Combine(RepoAssets.Root, "GameMain", "Localization", language.ToString(), "Dictionaries", "Default.xml"))));
         NetworkUtil.friendList = [.. Enumerable.Range(0, 3).Select(s => new FriendStatusObj { openId = "f" + s, name = "Friend" + s, status = s })];
         w.Panel.checkTabFriend();
-        Assert.Equal(shown, w.Panel.friendPanel.itemFriends.OrderBy(i => i.friend.status).Select(i => i.statusText.Text));
+        Assert.Equal(statuses, w.Panel.friendPanel.itemFriends.OrderBy(i => i.friend.status).Select(i => i.statusText.Text));
+
+        w.Panel.worldPanel.onRecvMsg("x", ChatWindowWorld.Line("N", ChatMsgType.RoomInvite, "4821"));
+        Assert.Equal(invitation + "\n4821", w.Panel.worldPanel.list.Lines[^1].msgText.Text);
     }
 
     [Fact]

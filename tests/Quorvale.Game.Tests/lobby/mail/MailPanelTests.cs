@@ -60,6 +60,28 @@ public sealed class MailPanelTests
         Assert.False(row.btnClaim.ActiveSelf);
     }
 
+    // A wrong or hostile reply: a negative amount refuses the whole attachment, a huge one stops at the top.
+    // Attachment, then (coin, diamond, level, exp) from 1000 coins, 1000 diamonds, level 5 with 30 experience.
+    [Theory]
+    [InlineData("{\"coin\":-500}", 1000, 1000, 5, 30)]
+    [InlineData("{\"coin\":100,\"diamond\":-10}", 1000, 1000, 5, 30)]
+    [InlineData("{\"levelUp\":-3}", 1000, 1000, 5, 30)]
+    [InlineData("{\"coin\":2147483647,\"diamond\":2147483647}", int.MaxValue, int.MaxValue, 5, 30)]
+    [InlineData("{\"levelUp\":2147483647}", 1000, 1000, int.MaxValue, 0)]
+    public void AMailNeverTakesFromThePlayerNorWrapsACount(string item, int coin, int diamond, int level, int exp)
+    {
+        using var world = WithMails(MailBackendFake.Mail(7, item));
+        var data = UserData.data;
+        (data.coin, data.diamond, data.level, data.exp) = (1000, 1000, 5, 30);
+        var form = world.Open();
+        var row = Assert.Single(form.items);
+        row.clickClaim(true);
+        world.RunUntil(() => row.isClaimed);
+        world.StepFrames(24);
+
+        Assert.Equal((coin, diamond, level, exp), (data.coin, data.diamond, data.level, data.exp));
+    }
+
     /// <summary>The rewards the pop-ups showed, as "code x count", cosmetics with "#" and their id.</summary>
     static string Shown(MailWorld world) =>
         string.Join(" ", world.RewardsShown.SelectMany(s => s switch

@@ -15,6 +15,7 @@ public sealed class OnlineSeeSawTests
     [InlineData(3)]
     [InlineData(5)]
     [InlineData(7)]
+    [InlineData(11)]
     public void Only_the_master_simulates_the_boards_and_the_follower_shows_its_angles(int seed)
     {
         // Seeds of their own: crowds that squeeze the boards hard in the first seconds.
@@ -57,8 +58,10 @@ public sealed class OnlineSeeSawTests
             }
         }
         Assert.True(rocked > 100f, $"the master's boards moved {rocked} degrees in all");
-        // A crowd squeezing a board must not send it spinning: its pose would be noise on every peer.
+        // A crowd squeezing a board must not send it spinning: its pose would be noise on every peer. Nor may the
+        // physics only look sound because the board's safety net undid the steps that sent it spinning.
         Assert.True(fastest < 30f, $"a master board turned {fastest} degrees in one frame");
+        Assert.Equal(0, peers.Read(0, s => s.GetComponentsInChildren<SeeSaw>().Sum(b => b.UndoneSteps)));
         Assert.True(worst < 1.5f, $"a follower board was {worst} degrees from where the master's stood about the delay before");
     }
 }

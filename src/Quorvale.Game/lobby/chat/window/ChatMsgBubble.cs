@@ -11,7 +11,8 @@ namespace Quorvale;
 public sealed class ChatMsgBubble : Component
 {
     public const float DefaultMaxWidth = 540, ShortWidth = 440;
-    public const string InviteText = "加入房间一起开黑吧！";
+    /// <summary>The invitation's own words, read in the player's language above the room number.</summary>
+    public const string InviteTextKey = "UIChat.InviteText";
     public const float EmojiLineHeight = 230;
 
     public Label nameText = null!, msgText = null!;
@@ -52,7 +53,7 @@ public sealed class ChatMsgBubble : Component
     {
         openId = senderId;
         SetName(name);
-        msgText.Text = InviteText + "\n" + ChatText.Cap(roomId, ChatText.NameCap);
+        msgText.Text = FormTexts.GetString(Context, InviteTextKey) + "\n" + ChatText.Cap(roomId, ChatText.NameCap);
         this.roomId = roomId;
         avatarGroup.Init(avatar, msg.avatarBorder);
         SizeToText();

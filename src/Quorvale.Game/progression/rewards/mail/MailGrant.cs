@@ -16,8 +16,8 @@ static class MailGrant
         {
             var list = new List<RewardItem>();
             if (item.diamond != 0) { UserData.addDiamond(item.diamond); list.Add(new RewardItem(RewardItemType.Diamond, item.diamond)); }
-            if (item.coin != 0) { data.coin += item.coin; list.Add(new RewardItem(RewardItemType.Coin, item.coin)); }
-            if (item.spinTicket != 0) { data.spinTicket += item.spinTicket; list.Add(new RewardItem(RewardItemType.SpinTicket, item.spinTicket)); }
+            if (item.coin != 0) { data.coin = UserData.Plus(data.coin, item.coin); list.Add(new RewardItem(RewardItemType.Coin, item.coin)); }
+            if (item.spinTicket != 0) { data.spinTicket = UserData.Plus(data.spinTicket, item.spinTicket); list.Add(new RewardItem(RewardItemType.SpinTicket, item.spinTicket)); }
             UserData.save();
             if (shownOn != null) OpenReward(list);
         }
@@ -25,7 +25,7 @@ static class MailGrant
         if (item.chestPro != 0) OpenChest(OpenChestPanel.ProChest, shownOn, context);
         if (item.levelUp != 0)
         {
-            data.level += item.levelUp;
+            data.level = UserData.Plus(data.level, item.levelUp);
             data.exp = 0;
             UserData.save();
             OCBridge.ins?.UpdateLevelEventWithLevel();

@@ -63,11 +63,15 @@ public sealed class CombHex : Component
         return comb;
     }
 
-    /// <summary>The hit animation: white at once, closed to the bots, then squashed and gone.</summary>
+    /// <summary>
+    /// The hit animation: white at once, closed to the bots past its middle, then squashed and gone. A bot standing on
+    /// a tile just touched (every bot at the start) still plans its way off it over its neighbours, which are closing
+    /// too; closed at once, they would leave it planning from beyond them or not at all, standing still until it drops.
+    /// </summary>
     public static AnimatorController Anims()
     {
         var hit = new PartClip("Hit", HitSeconds, loop: false)
-            .Event(0, nameof(CombHexGround.TurnWhite)).Event(0.05f, nameof(CombHexGround.SetObstacle)).Event(HitSeconds, nameof(CombHexGround.DestroySelf));
+            .Event(0, nameof(CombHexGround.TurnWhite)).Event(CloseSeconds, nameof(CombHexGround.SetObstacle)).Event(HitSeconds, nameof(CombHexGround.DestroySelf));
         hit.Part(HexTile.ModelPath).Key(0, PartPose.Rest).Key(0.15f, PartPose.Squash(1.06f, 0.75f, 1.06f)).Key(0.3f, PartPose.Rest)
             .Key(HitSeconds - 0.4f, PartPose.Squash(0.95f, 0.9f, 0.95f))
             .Key(HitSeconds, new PartPose(new(0, -0.6f, 0), Vector3.Zero, new(0.2f, 0.2f, 0.2f)));
@@ -75,5 +79,5 @@ public sealed class CombHex : Component
             .Transition("Idle", "Hit", AnimatorCondition.If(CombHexGround.HitTrigger));
     }
 
-    public const float HitSeconds = 1.5f;
+    public const float HitSeconds = 1.5f, CloseSeconds = 0.8f;
 }

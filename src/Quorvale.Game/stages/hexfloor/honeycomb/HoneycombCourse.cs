@@ -40,7 +40,7 @@ public static class HoneycombCourse
             var floor = go.AddComponent<CombHexFloor>();
             floor.Parent = root.Scene.CreateObject("Tiles", go.Transform);
             floor.ParentWall = root.Scene.CreateObject("Walls", go.Transform);
-            floor.Obstacles = i == 0;
+            floor.Obstacles = true;
             floor.Sound = sound;
             floor.Audioes = clips;
             floor.WallYellowPrefab = wall => Wall(wall, YellowWall);
@@ -51,7 +51,7 @@ public static class HoneycombCourse
         CourseKit.SpawnZones(root, 3, 14, 0);
         var spots = HexCourse.Destinations(FloorCount, RouteRing, ZoneSize);
         var route = Enumerable.Range(0, Laps * Star.Length).Select(k => spots[1 + Star[k % Star.Length]]).ToArray();
-        CourseKit.BotCourse(root, Vector3.Zero, 34, 30, true, route);
+        HexCourse.FloorGraphs(CourseKit.BotCourse(root, Vector3.Zero, 34, 30, true, route), FloorCount);
     }
 
     /// <summary>Six low wall pieces along the hexagon's edges, just outside its outer tiles.</summary>
