@@ -27,8 +27,9 @@ public sealed class RewardDisplayModel : Component
         model.Turntable = turntable.Transform;
         model.Skin = DinoModel.Build(turntable, null);
         preview.Request.Subject = root;
-        preview.Request.CameraOffset = new Vector3(0, 1.1f, 4.2f);
-        preview.Request.LookAtOffset = new Vector3(0, 0.75f, 0);
+        // Framed from the feet to above the head, so that even the tallest hat shows whole.
+        preview.Request.CameraOffset = new Vector3(0, 1.5f, 5.4f);
+        preview.Request.LookAtOffset = new Vector3(0, 1.1f, 0);
         return model;
     }
 
