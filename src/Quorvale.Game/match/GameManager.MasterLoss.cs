@@ -14,6 +14,7 @@ public partial class GameManager
         if (stageMode == StageMode.Rush || (stageMode == StageMode.Survive && !IsPlayerOut())) SetPlayerState(PlayerState.Passed);
         Global.Ins.MultMode = false;
         multMode = false;
+        _aloneInRoom = true;
         if (stageMode == StageMode.Rush && GJ != null)
         {
             // The target pass ends the turn at once and moves the counter on; the rest still pass this turn.
@@ -23,8 +24,18 @@ public partial class GameManager
         FinishPlaying(JudgeSource.StageEnd);
     }
 
+    // Gone on alone but still in the room: until it leaves, the room's copies and streams would play into this match.
+    bool _aloneInRoom;
+
+    /// <summary>No other peer sends the next turn's code any more, so a peer on its own leaves as it moves on.</summary>
+    void LeaveRoomIfAlone(string code)
+    {
+        if (_aloneInRoom && code == MatchGraph.CodeJudgeNext) GoOfflineAfterMasterOut();
+    }
+
     void GoOfflineAfterMasterOut()
     {
+        _aloneInRoom = false;
         Room.LeaveRoom();
         multMode = false;
         Global.Ins.MultMode = false;

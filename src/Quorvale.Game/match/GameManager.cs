@@ -153,7 +153,11 @@ public partial class GameManager : FSMBase, ILocalPlayerHost, IMasterLeftHandler
     public override void FinishState(string code)
     {
         if (MultiplayerManager.IsMultClient()) return;
-        if (!multMode) base.FinishState(code);
+        if (!multMode)
+        {
+            LeaveRoomIfAlone(code);
+            base.FinishState(code);
+        }
         else View?.RPC(nameof(RPC_FinishState), RpcTarget.All, code);
     }
 
