@@ -67,6 +67,9 @@ public static class GameHud
         ui.PlayerActionController = actions.GameObject;
         ui.HammerBtn = actions.Transform.Find("Hammer")?.GameObject;
         ui.HammerBtn?.SetActive(false);
+        // A player who only watches has nothing to steer.
+        if (stick != null) ui.HideInWatchObj.Add(stick.GameObject);
+        ui.HideInWatchObj.Add(actions.GameObject);
         if (stick?.GameObject.GetComponent<PadStick>() is { } pad) GameHudWatch.AddHighlight(stick.GameObject.GetComponent<RectTransform>()!, pad);
     }
 }

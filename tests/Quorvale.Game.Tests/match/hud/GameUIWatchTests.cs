@@ -31,6 +31,22 @@ public sealed class GameUIWatchTests
     }
 
     [Fact]
+    public void The_on_screen_controls_hide_while_the_player_watches_and_come_back_at_the_turn_end()
+    {
+        var f = new HudField();
+        var input = Quorvale.Engine.Input.InputSystem.Install(f.Host.Context, new Quorvale.Engine.Input.ScriptedInputSource());
+        var pad = OnScreenPad.Build(f.Host.Scene, input, null, () => null);
+        GameHud.AttachPad(f.UI, pad);
+        f.Host.Step();
+        var controls = new[] { f.UI.PlayerDirectionController!, f.UI.PlayerActionController! };
+
+        f.Send(GameManagerEvents.UI_SHOW_WATCH_PANEL, true, GameManager.WatchPanelMode.Lose);
+        Assert.All(controls, c => Assert.False(c.ActiveSelf));
+        f.Send(GameManagerEvents.TURN_END, GameManager.PlayerState.Out, HudField.Entry(GameManager.StageMode.Rush));
+        Assert.All(controls, c => Assert.True(c.ActiveSelf));
+    }
+
+    [Fact]
     public void A_winner_may_watch_the_others_and_come_back()
     {
         var f = new HudField();
