@@ -9,6 +9,11 @@ static class RepoAssets
 
     public static string ReadConfig(string file) => File.ReadAllText(Configs(file));
 
+    /// <summary>A language's dictionary of the game's texts, by key.</summary>
+    public static Dictionary<string, string> Dictionary(string language) =>
+        System.Xml.Linq.XDocument.Load(Path.Combine(Root, "GameMain", "Localization", language, "Dictionaries", "Default.xml"))
+            .Descendants("String").ToDictionary(e => (string)e.Attribute("Key")!, e => (string)e.Attribute("Value")!);
+
     static string Find()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

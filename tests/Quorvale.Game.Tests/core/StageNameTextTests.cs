@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 
 namespace Quorvale.Game.Tests;
 
@@ -9,11 +8,8 @@ public sealed class StageNameTextTests
 
     public static TheoryData<int> Rows => [.. Enumerable.Range(0, 44)];
 
-    static readonly Dictionary<string, string> English = Texts("English"), Chinese = Texts("ChineseSimplified");
+    static readonly Dictionary<string, string> English = RepoAssets.Dictionary("English"), Chinese = RepoAssets.Dictionary("ChineseSimplified");
 
-    static Dictionary<string, string> Texts(string language) =>
-        XDocument.Load(Path.Combine(RepoAssets.Root, "GameMain", "Localization", language, "Dictionaries", "Default.xml"))
-            .Descendants("String").ToDictionary(e => (string)e.Attribute("Key")!, e => (string)e.Attribute("Value")!);
 
     [Theory]
     [MemberData(nameof(Rows))]

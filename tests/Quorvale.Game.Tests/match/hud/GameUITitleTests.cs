@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using KnockoutGame;
 
 namespace Quorvale.Game.Tests;
@@ -68,13 +67,9 @@ public sealed class GameUITitleTests
     public void The_intro_names_the_stage_in_the_players_language(string language, string stage, string shown)
     {
         var f = new HudField();
-        GameLocalization.Current = new DictionaryLocalization(language == "ChineseSimplified", language == "" ? null : Dictionary(language));
+        GameLocalization.Current = new DictionaryLocalization(language == "ChineseSimplified", language == "" ? null : RepoAssets.Dictionary(language));
         f.Send(GameManagerEvents.STAGE_MODE, new KnockoutGame.StageInfo { stage = stage, stageName = stage, stageMode = GameManager.StageMode.Team });
         Assert.Equal(shown, HudField.Text(f.UI.TitleRotation));
         Assert.Equal(language == "", f.Log.Contains(Quorvale.Engine.Logging.LogLevel.Warning, "Stage.DaDiShuName"));
     }
-
-    internal static Dictionary<string, string> Dictionary(string language) =>
-        XDocument.Load(Path.Combine(RepoAssets.Root, "GameMain", "Localization", language, "Dictionaries", "Default.xml"))
-            .Descendants("String").ToDictionary(e => (string)e.Attribute("Key")!, e => (string)e.Attribute("Value")!);
 }

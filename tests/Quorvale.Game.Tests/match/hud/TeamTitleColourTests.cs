@@ -22,7 +22,7 @@ public sealed class TeamTitleColourTests
         foreach (var (language, chinese, side) in new[] { ("English", false, "Team {0}"), ("ChineseSimplified", true, "{0}队") })
         {
             var f = new HudField();
-            var words = GameUITitleTests.Dictionary(language);
+            var words = RepoAssets.Dictionary(language);
             GameLocalization.Current = new DictionaryLocalization(chinese, words);
             var gm = f.Host.Scene.CreateObject("GM").AddComponent<GameManager>();
             gm.curStageInfo = new KnockoutGame.StageInfo { stage = stage, stageName = stage, stageMode = GameManager.StageMode.Team };
@@ -45,7 +45,7 @@ public sealed class TeamTitleColourTests
     public void A_player_out_of_a_knockout_team_stage_is_still_named_by_the_side_it_played_for(int team, string named)
     {
         var f = new HudField();
-        GameLocalization.Current = new DictionaryLocalization(false, GameUITitleTests.Dictionary("English"));
+        GameLocalization.Current = new DictionaryLocalization(false, RepoAssets.Dictionary("English"));
         var gm = f.Host.Scene.CreateObject("GM").AddComponent<GameManager>();
         gm.curStageInfo = new KnockoutGame.StageInfo { stage = "海盗船", stageName = "海盗船", stageMode = GameManager.StageMode.Team, TeamInKnockout = true };
         f.Host.Context.Services.Set<ILocalPlayerHost>(gm);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Xml.Linq;
 using Quorvale.Engine;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.UI;
@@ -60,8 +59,7 @@ public sealed class ControlHintsTests
     [InlineData("ChineseSimplified")]
     public void TheCaptionsSpeakTheSessionsLanguage(string language)
     {
-        var dictionary = XDocument.Load(Path.Combine(RepoAssets.Root, "GameMain", "Localization", language, "Dictionaries", "Default.xml"))
-            .Descendants("String").ToDictionary(e => (string)e.Attribute("Key")!, e => (string)e.Attribute("Value")!);
+        var dictionary = RepoAssets.Dictionary(language);
         _ui.Localizer = new Texts(dictionary);
         _host.Step();
         string Caption(Transform parent) => parent.Find("Caption")?.GameObject.GetComponent<Label>()?.DisplayText

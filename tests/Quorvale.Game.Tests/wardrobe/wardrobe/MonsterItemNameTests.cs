@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Xml.Linq;
 
 namespace Quorvale.Game.Tests.Wardrobe;
 
@@ -11,8 +10,7 @@ public sealed class MonsterItemNameTests
     [InlineData("ChineseSimplified")]
     public void Every_mouth_of_the_monster_is_named_a_mouth(string language)
     {
-        var texts = XDocument.Load(Path.Combine(RepoAssets.Root, "GameMain", "Localization", language, "Dictionaries", "Default.xml"))
-            .Descendants("String").ToDictionary(e => (string)e.Attribute("Key")!, e => (string)e.Attribute("Value")!);
+        var texts = RepoAssets.Dictionary(language);
         using var catalogue = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoAssets.Root, "GameMain", "Configs", "skin.json")));
         var names = catalogue.RootElement.GetProperty("face2List").EnumerateArray().Select(i => texts[i.GetProperty("name").GetString()!]).ToList();
 
