@@ -91,6 +91,27 @@ public sealed class BoardsAndRowsTests
         Assert.Equal((0, false, ""), (friends.listItem.Count, friends.friendActionBar.ActiveSelf, friends.selectPlayerOpenId));
     }
 
+    /// <summary>An empty list says so, in the tab's own words; rows take its place.</summary>
+    [Theory]
+    [InlineData(UIFriend.FriendsTab, 0, "UIFriend.NoFriends")]
+    [InlineData(UIFriend.RequestsTab, 0, "UIFriend.NoRequests")]
+    [InlineData(UIFriend.FriendsTab, 2, null)]
+    [InlineData(UIFriend.RequestsTab, 1, null)]
+    public void An_empty_list_tells_the_player_it_is_empty(int tab, int rows, string? key)
+    {
+        using var w = Offline();
+        var friends = w.Open<UIFriend>(UIFormId.UIFriend);
+        friends.LeftTabClick(tab);
+        var list = Enumerable.Range(0, rows).Select(i => new FriendStatusObj { openId = "f" + i, name = "F" + i }).ToList();
+        if (tab == UIFriend.RequestsTab) friends.onGetFriendQeuestList(list);
+        else friends.onGetFriendList(list);
+
+        Assert.Equal(key != null, friends.emptyText!.GameObject.ActiveSelf);
+        if (key != null) Assert.Equal(friends.Text(key), friends.emptyText.Text);
+        friends.LeftTabClick(UIFriend.MineTab);
+        Assert.False(friends.emptyText.GameObject.ActiveSelf);
+    }
+
     // 2026-12-28 00:00:01 in UTC+8 is a Monday.
     const long MondayJustPast = 1_798_387_201;
 

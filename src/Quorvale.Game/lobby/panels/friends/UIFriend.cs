@@ -15,6 +15,8 @@ public sealed partial class UIFriend : UGuiForm
     public const float DragDegreesPerPixel = -0.4f;
 
     public Label nameText = null!, txtSid = null!;
+    // Said in the empty list, so a new player's tab does not look broken.
+    public Label? emptyText;
     public Transform dinoModel = null!;
     public RectTransform listContent = null!;
     public Transform leftTab = null!;
@@ -71,6 +73,7 @@ public sealed partial class UIFriend : UGuiForm
         _listAsk++;
         foreach (var row in listItem) Context.Destroy(row.GameObject);
         listItem.Clear();
+        emptyText?.GameObject.SetActive(false);
         ShowMySkin();
     }
 
@@ -115,6 +118,11 @@ public sealed partial class UIFriend : UGuiForm
         }
         listContent.AnchoredPosition = Vector2.Zero;
         listContent.SizeDelta = new Vector2(0, RowStep * list.Count);
+        if (emptyText != null)
+        {
+            emptyText.Text = Text(request ? "UIFriend.NoRequests" : "UIFriend.NoFriends");
+            emptyText.GameObject.SetActive(list.Count == 0);
+        }
     }
 
     public void SelectItem(string openId, bool sound)

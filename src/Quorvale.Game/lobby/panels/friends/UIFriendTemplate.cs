@@ -30,6 +30,8 @@ public static class UIFriendTemplate
         var well = card.At("friendPanel", ListX, Top, ListWidth, Height - Top - 40);
         UIStyle.Card(well, UIPalette.Dark.WithAlpha(0.08f), radius: 28, shadow: false).OutlineWidth = 0;
         form.friendPanel = well.GameObject;
+        form.emptyText = well.Text("emptyText", "", 60, 200, ListWidth - 120, 200, UIPalette.BodySize, alignment: TextAnchor.MiddleCenter, localize: false);
+        form.emptyText.GameObject.SetActive(false);
         form.listContent = SocialLayout.ScrollList(card, "scrollList", ListX, Top + 10, ListWidth, Height - Top - 60, out form.scrollList);
         form.itemTemplate = FriendItemTemplate.Create;
 
