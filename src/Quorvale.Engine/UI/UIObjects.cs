@@ -20,6 +20,16 @@ public static class UIObjects
     public static RectTransform CreateChild(this RectTransform parent, string name, Vector2 anchorAndPivot, Vector2 position, Vector2 size) =>
         parent.CreateChild(name).Place(anchorAndPivot, position, size);
 
+    /// <summary>A child anchored at its parent's top left, for a list that places its rows itself.</summary>
+    public static RectTransform RowChild(this RectTransform parent, string name, Vector2 pivot, Vector2 size)
+    {
+        var rect = parent.CreateChild(name);
+        rect.AnchorMin = rect.AnchorMax = TopLeft;
+        rect.Pivot = pivot;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
     public static T Add<T>(this RectTransform rect) where T : Component, new() => rect.GameObject.AddComponent<T>();
 
     public static T GetOrAdd<T>(this GameObject go) where T : Component, new() => go.GetComponent<T>() ?? go.AddComponent<T>();

@@ -11,7 +11,7 @@ public static class CPSkinChipTemplate
     {
         var rect = CampaignLook.Page(area, "CPSkinChip");
         var page = rect.Add<CPSkinChip>();
-        rect.Text("title", "Campaign.ChipTitle", 35, 20, 1380, 70, UIPalette.TitleSize, UIPalette.Backdrop, TextAnchor.MiddleCenter).Wrap = false;
+        CampaignLook.Title(rect, "Campaign.ChipTitle");
         rect.Text("desc", "Campaign.ChipDesc", 35, 88, 1380, 50, UIPalette.BodySize, UIPalette.Dark.WithAlpha(0.8f), TextAnchor.MiddleCenter).Wrap = false;
         var content = SocialLayout.ScrollList(rect, "scrollView", 135, 150, 1180, 680, out _);
         page.listRoot = content;

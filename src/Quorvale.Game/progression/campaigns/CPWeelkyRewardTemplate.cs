@@ -13,7 +13,7 @@ public static class CPWeelkyRewardTemplate
     {
         var rect = CampaignLook.Page(area, "CPWeelkyReward");
         var page = rect.Add<CPWeelkyReward>();
-        rect.Text("title", "Campaign.WeeklyTitle", Left, 20, 1380, 70, UIPalette.TitleSize, UIPalette.Backdrop, TextAnchor.MiddleCenter).Wrap = false;
+        CampaignLook.Title(rect, "Campaign.WeeklyTitle");
         page.tips = CampaignLook.Caption(rect, "tips", "", Left, 92, 1380, 56, UIPalette.ButtonSize, UIPalette.Dark);
         page.itemParent = rect.At("itemParent", Left, Top, 4 * Width + 3 * Gap, Height);
         page.item = parent => Row(parent, page.rows.Count);

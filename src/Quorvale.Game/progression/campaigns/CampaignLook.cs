@@ -15,6 +15,10 @@ public static class CampaignLook
     /// <summary>A page object stretched over the page area.</summary>
     public static RectTransform Page(RectTransform area, string name) => area.CreateChild(name).Stretch();
 
+    /// <summary>A page's title across its top, on one line.</summary>
+    public static void Title(RectTransform page, string key) =>
+        page.Text("title", key, 35, 20, 1380, 70, UIPalette.TitleSize, UIPalette.Backdrop, TextAnchor.MiddleCenter).Wrap = false;
+
     public static Image Picture(RectTransform parent, string name, float x, float y, float size, UITexture? texture)
     {
         var image = parent.At(name, x, y, size, size).Add<Image>();

@@ -15,7 +15,7 @@ public static class CheckinPanelTemplate
     {
         var rect = CampaignLook.Page(area, "CheckinPanel");
         var page = rect.Add<CheckinPanel>();
-        rect.Text("title", "Campaign.CheckInTitle", Left, 20, 1380, 70, UIPalette.TitleSize, UIPalette.Backdrop, TextAnchor.MiddleCenter).Wrap = false;
+        CampaignLook.Title(rect, "Campaign.CheckInTitle");
         rect.Text("desc", "Campaign.CheckInDesc", Left, 88, 1380, 50, UIPalette.BodySize, UIPalette.Dark.WithAlpha(0.8f), TextAnchor.MiddleCenter).Wrap = false;
         var icons = new GameObject[CheckinCalendar.Days];
         for (int slot = 0; slot < CheckinCalendar.Week; slot++)

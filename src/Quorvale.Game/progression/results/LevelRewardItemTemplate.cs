@@ -14,10 +14,7 @@ public static class LevelRewardItemTemplate
 
     public static LevelRewardItem Create(RectTransform parent)
     {
-        var rect = parent.CreateChild("LevelRewardItem");
-        rect.AnchorMin = rect.AnchorMax = UIObjects.TopLeft;
-        rect.Pivot = new Vector2(0, 1);
-        rect.SizeDelta = new Vector2(Width, Height);
+        var rect = parent.RowChild("LevelRewardItem", new Vector2(0, 1), new Vector2(Width, Height));
         var item = rect.Add<LevelRewardItem>();
         item.bg = UIStyle.Card(rect, Color.White, radius: 32);
         (item.bgUnlock, item.bglock) = (Unlocked.Value, Locked.Value);

@@ -17,10 +17,7 @@ public static class SeasonCardTemplate
 
     static SeasonRewardItem Create(RectTransform parent, bool pro)
     {
-        var rect = parent.CreateChild(pro ? "RewardProCard" : "RewardCard");
-        rect.AnchorMin = rect.AnchorMax = UIObjects.TopLeft;
-        rect.Pivot = new Vector2(0, 1);
-        rect.SizeDelta = new Vector2(Width, Height);
+        var rect = parent.RowChild(pro ? "RewardProCard" : "RewardCard", new Vector2(0, 1), new Vector2(Width, Height));
         var item = rect.Add<SeasonRewardItem>();
         var bg = UIStyle.Card(rect, pro ? ProColor : FreeColor, radius: 30);
         item.outline = StripKit.Outline(rect, 30);

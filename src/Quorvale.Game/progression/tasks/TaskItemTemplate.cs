@@ -20,10 +20,7 @@ public static class TaskItemTemplate
 
     public static TaskItem Create(RectTransform parent)
     {
-        var rect = parent.CreateChild("TaskItem");
-        rect.AnchorMin = rect.AnchorMax = UIObjects.TopLeft;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(Width, Height);
+        var rect = parent.RowChild("TaskItem", new Vector2(0.5f, 0.5f), new Vector2(Width, Height));
         var item = rect.Add<TaskItem>();
         item.bg = UIStyle.Card(rect, Color.White, radius: 30, shadow: false);
         item.imgBg = Backgrounds.Value;

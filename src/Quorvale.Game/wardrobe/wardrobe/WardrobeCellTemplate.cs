@@ -17,10 +17,7 @@ public static class WardrobeCellTemplate
 
     public static T Create<T>(RectTransform parent) where T : WardrobeCell, new()
     {
-        var rect = parent.CreateChild(typeof(T).Name);
-        rect.AnchorMin = rect.AnchorMax = UIObjects.TopLeft;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(Width, Height);
+        var rect = parent.RowChild(typeof(T).Name, new Vector2(0.5f, 0.5f), new Vector2(Width, Height));
         var cell = rect.Add<T>();
         cell.spBgs = RewardRarityLook.Colors;
         cell.spTags = RewardRarityLook.Colors;

@@ -12,10 +12,7 @@ public static class FriendItemTemplate
 
     public static FriendItem Create(RectTransform parent)
     {
-        var rect = parent.CreateChild("FriendItem");
-        rect.AnchorMin = rect.AnchorMax = UIObjects.TopLeft;
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.SizeDelta = new Vector2(Width, Height);
+        var rect = parent.RowChild("FriendItem", new Vector2(0.5f, 1), new Vector2(Width, Height));
         var item = rect.Add<FriendItem>();
         item.bg = UIStyle.Card(rect, Color.White, radius: 28, shadow: false);
         rect.Add<Button>().OnClick.AddListener(item.OnClick);

@@ -13,10 +13,7 @@ public static class RankItemTemplate
 
     public static RankItem Create(RectTransform parent)
     {
-        var rect = parent.CreateChild("RankItem");
-        rect.AnchorMin = rect.AnchorMax = UIObjects.TopLeft;
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.SizeDelta = new Vector2(Width, Height);
+        var rect = parent.RowChild("RankItem", new Vector2(0.5f, 1), new Vector2(Width, Height));
         var item = rect.Add<RankItem>();
         Fill(rect, item);
         rect.Add<Button>().OnClick.AddListener(item.OnClick);
