@@ -52,10 +52,9 @@ public sealed class UIUserIdGameVersion : UGuiForm
     public static void Build(GameObject root)
     {
         var rect = UIObjects.RectOf(root).Stretch();
-        var form = root.AddComponent<UIUserIdGameVersion>();
+        root.AddComponent<UIUserIdGameVersion>();
         var label = UIStyle.Label(rect.CreateChild("text", UIObjects.BottomLeft, new Vector2(330, 20), new Vector2(600, 36)), "", 24, Color.White.WithAlpha(0.8f),
             TextAnchor.MiddleLeft, localize: false);
         label.RichText = false;
-        _ = form;
     }
 }
